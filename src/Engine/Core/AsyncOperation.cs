@@ -1,0 +1,19 @@
+namespace Playroom.Engine;
+
+/// <summary>A scene load in progress. Progress stops at 0.9 until activation is allowed.</summary>
+public sealed class AsyncOperation : CustomYieldInstruction
+{
+    public float progress { get; internal set; }
+    public bool isDone { get; internal set; }
+    public bool allowSceneActivation { get; set; } = true;
+    public event Action<AsyncOperation>? completed;
+
+    public override bool keepWaiting => !isDone;
+
+    internal void Complete()
+    {
+        progress = 1f;
+        isDone = true;
+        completed?.Invoke(this);
+    }
+}
