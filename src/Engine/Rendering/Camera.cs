@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Playroom.Engine.Rendering;
+
+/// <summary>
+/// An orthographic view of the scene (the games are 2D). <see cref="orthographicSize"/> is half the
+/// view height in scene units. Screen points are pixels from the bottom-left of the camera's target
+/// (the window, or <see cref="targetTexture"/>).
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    static readonly List<Camera> enabledCameras = new();
+
+    public float orthographicSize = 5f;
+    public bool orthographic = true;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
+    public Color backgroundColor = new(0.19f, 0.30f, 0.47f, 1f);
+    /// <summary>Cameras draw in increasing depth.</summary>
+    public float depth;
+    /// <summary>Bit mask of the object layers this camera draws.</summary>
+    public int cullingMask = -1;
+    /// <summary>Normalised viewport on the target ((0, 0, 1, 1) is all of it).</summary>
+    public Rect rect = new(0, 0, 1, 1);
+    public RenderTexture? targetTexture;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in enabledCameras)
+            {
+                if (c.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Enabled cameras in the order they draw (by depth, then by when they were enabled).</summary>
+    public static IReadOnlyList<Camera> allCameras =>
+        enabledCameras.OrderBy(c => c.depth).ThenBy(c => enabledCameras.IndexOf(c)).ToArray();
+
+    protected override void OnEnable() => enabledCameras.Add(this);
+    protected override void OnDisable() => enabledCameras.Remove(this);
+
+    internal static void ResetAll() => enabledCameras.Clear();
+
+    public int targetWidth => targetTexture?.width ?? Screen.width;
+    public int targetHeight => targetTexture?.height ?? Screen.height;
+
+    /// <summary>The viewport in pixels of the target.</summary>
+    public Rect pixelRect
+    {
+        get => new(rect.x * targetWidth, rect.y * targetHeight, rect.width * targetWidth, rect.height * targetHeight);
+        set => rect = new Rect(value.x / targetWidth, value.y / targetHeight, value.width / targetWidth, value.height / targetHeight);
+    }
+
+    public int pixelWidth => Math.Max(1, (int)MathF.Round(pixelRect.width));
+    public int pixelHeight => Math.Max(1, (int)MathF.Round(pixelRect.height));
+    public float aspect => (float)pixelWidth / pixelHeight;
+
+    /// <summary>Half the view width in scene units.</summary>
+    public float orthographicHalfWidth => orthographicSize * aspect;
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = transform.InverseTransformPoint(world);
+        return new Vector3(local.X / (2 * orthographicHalfWidth) + 0.5f, local.Y / (2 * orthographicSize) + 0.5f, local.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var local = new Vector3((viewport.X - 0.5f) * 2 * orthographicHalfWidth, (viewport.Y - 0.5f) * 2 * orthographicSize, viewport.Z);
+        return transform.TransformPoint(local);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        var pr = pixelRect;
+        return new Vector3(pr.x + v.X * pr.width, pr.y + v.Y * pr.height, v.Z);
+    }
+
+    /// <summary>A screen point (pixels, z = distance in front of the camera) to the scene.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var pr = pixelRect;
+        var v = new Vector3((screen.X - pr.x) / pr.width, (screen.Y - pr.y) / pr.height, screen.Z);
+        return ViewportToWorldPoint(v);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var pr = pixelRect;
+        return new Vector3((screen.X - pr.x) / pr.width, (screen.Y - pr.y) / pr.height, screen.Z);
+    }
+
+    /// <summary>Takes every setting of another camera (not its object or transform).</summary>
+    public void CopyFrom(Camera other)
+    {
+        orthographicSize = other.orthographicSize;
+        orthographic = other.orthographic;
+        nearClipPlane = other.nearClipPlane;
+        farClipPlane = other.farClipPlane;
+        clearFlags = other.clearFlags;
+        backgroundColor = other.backgroundColor;
+        depth = other.depth;
+        cullingMask = other.cullingMask;
+        rect = other.rect;
+        targetTexture = other.targetTexture;
+    }
+}
