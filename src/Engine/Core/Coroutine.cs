@@ -10,6 +10,7 @@ public sealed class Coroutine : YieldInstruction
     YieldInstruction? waitingOn;
     long resumeAfterFrame;
     bool endOfFrame;
+    List<Coroutine>? waiters;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
@@ -79,6 +80,12 @@ public sealed class Coroutine : YieldInstruction
                     continue;
                 case Coroutine other when other.IsDone:
                     continue;
+                case Coroutine other:
+                    // Resumed by the other sequence the moment it ends, in the same frame.
+                    (other.waiters ??= new()).Add(this);
+                    waitingOn = other;
+                    resumeAfterFrame = Time.frameCount;
+                    return;
                 case YieldInstruction wait:
                     wait.Begin();
                     waitingOn = wait;
@@ -91,5 +98,13 @@ public sealed class Coroutine : YieldInstruction
             }
         }
         Finish();
+        if (waiters is null) return;
+        foreach (var w in waiters)
+        {
+            if (w.IsDone || w.waitingOn != this) continue;
+            if (w.owner.destroyed || !w.owner.gameObject.live) w.Finish();
+            else w.Step();
+        }
+        waiters = null;
     }
 }

@@ -13,6 +13,15 @@ public sealed class Scene
     public GameObject[] GetRootGameObjects() => roots.Where(r => !r.destroyed).ToArray();
     public int rootCount => roots.Count;
 
+    /// <summary>Moves a root object (a detached template copy, or a root of another scene) into this scene.</summary>
+    public void Add(GameObject root)
+    {
+        if (root.transform.parent is not null) { Log.Error($"'{root.name}' is not a root object"); return; }
+        root.ownScene?.RemoveRoot(root);
+        AddRoot(root);
+        root.RefreshLive();
+    }
+
     internal void AddRoot(GameObject go)
     {
         go.ownScene = this;
