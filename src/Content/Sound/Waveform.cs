@@ -1,0 +1,3 @@
+namespace Playroom.Content.Sound;
+
+public enum Waveform { Sine, Triangle, Square, Saw }
