@@ -1,0 +1,7 @@
+namespace Scripts.Common.StateMachine;
+
+public interface IStateMachineState
+{
+    void OnStartState(IStateMachine stateMachine, object?[]? args);
+    void OnEndState();
+}
