@@ -171,6 +171,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         foreach (var group in doc.RootElement.EnumerateObject())
         {
+            if (group.Name is not ("int" or "float" or "string")) throw new FormatException($"unknown group \"{group.Name}\"");
             if (group.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{group.Name}\" is not an object");
             foreach (var entry in group.Value.EnumerateObject())
                 values[entry.Name] = ReadValue(group.Name, entry);
@@ -185,8 +186,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
             "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) => i,
             "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) => f,
             "string" when v.ValueKind == JsonValueKind.String => v.GetString()!,
-            "int" or "float" or "string" => throw new FormatException($"\"{entry.Name}\" is not a valid {group}"),
-            _ => throw new FormatException($"unknown group \"{group}\""),
+            _ => throw new FormatException($"\"{entry.Name}\" is not a valid {group}"),
         };
     }
 

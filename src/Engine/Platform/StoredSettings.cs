@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Playroom.Engine.Platform;
 
 /// <summary>
@@ -13,6 +15,7 @@ public static class StoredSettings
     static JsonSettingsStore? fileStore;
 
     /// <summary>The store in use; set one to replace the file store (null goes back to it).</summary>
+    [AllowNull]
     public static ISettingsStore store
     {
         get
