@@ -15,7 +15,7 @@ public sealed class InjectionContainer
     public void BindToComponentOnObject<TService>(string objectName) where TService : class =>
         bindings[typeof(TService)] = service =>
         {
-            var go = GameObject.Find(objectName);
+            var go = SceneObjects.Active().FirstOrDefault(g => g.name == objectName);
             if (go is null)
             {
                 Log.Error($"Cannot resolve {service.Name}: there is no active object named \"{objectName}\"");

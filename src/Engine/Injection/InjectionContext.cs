@@ -30,7 +30,7 @@ public abstract class InjectionContext : Behaviour
     /// <summary>Fills the <see cref="InjectAttribute"/> fields of <paramref name="target"/> from the contexts of the loaded scenes.</summary>
     public static void Inject(object target)
     {
-        var contexts = FindObjectsOfType<InjectionContext>();
+        var contexts = SceneObjects.Active().SelectMany(g => g.GetComponents<InjectionContext>()).ToArray();
         if (contexts.Length == 0)
         {
             Log.Error($"Cannot inject {target.GetType().Name}: there is no injection context in the loaded scenes");
