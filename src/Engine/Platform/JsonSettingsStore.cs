@@ -1,9 +1,10 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Playroom.Engine.Platform;
 
 /// <summary>
-/// Settings kept in one JSON file, grouped by type: <c>{"int": {...}, "float": {...}, "string": {...}}</c>.
+/// Settings kept in one JSON file (written readable: it is never served to a browser), grouped by type: <c>{"int": {...}, "float": {...}, "string": {...}}</c>.
 /// Changes are written by <see cref="Save"/> and also about <see cref="autoSaveDelay"/> after the first
 /// unsaved change, so a crash loses at most that much. Every write is atomic. A file that cannot be read
 /// is logged, moved aside as ".corrupt" and the store starts empty.
@@ -193,7 +194,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
     byte[] Serialise()
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             WriteGroup<int>(w, "int", (k, v) => w.WriteNumber(k, v));
