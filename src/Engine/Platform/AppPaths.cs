@@ -26,11 +26,8 @@ public static class AppPaths
             var path = persistentOverride ?? DefaultPersistentPath();
             if (ensuredFolder != path)
             {
-                try
-                {
-                    Directory.CreateDirectory(path);
-                    ensuredFolder = path;
-                }
+                ensuredFolder = path;  // tried once per folder: a failure is logged, not repeated on every read
+                try { Directory.CreateDirectory(path); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     Log.Error($"Cannot create the data folder {path}: {e.Message}");

@@ -14,7 +14,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
     readonly object gate = new();
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly Timer autoSaveTimer;
-    bool dirty, autoSavePending, saveBlocked;
+    bool dirty, autoSavePending, saveBlocked, disposed;
 
     public string filePath { get; }
 
@@ -89,9 +89,10 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>Writes pending changes and stops the automatic save.</summary>
+    /// <summary>Writes pending changes and stops the automatic save; later changes wait for <see cref="Save"/>.</summary>
     public void Dispose()
     {
+        lock (gate) disposed = true;
         Save();
         autoSaveTimer.Dispose();
     }
@@ -120,7 +121,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
     void Changed()
     {
         dirty = true;
-        if (autoSavePending || autoSaveDelay == Timeout.InfiniteTimeSpan) return;
+        if (autoSavePending || disposed || autoSaveDelay == Timeout.InfiniteTimeSpan) return;
         autoSavePending = true;
         autoSaveTimer.Change(autoSaveDelay, Timeout.InfiniteTimeSpan);
     }
