@@ -37,23 +37,19 @@ public static class TransformTweens
 
     /// <summary>Turns the world rotation about the view axis to <paramref name="z"/> degrees.</summary>
     public static Tween TweenRotation(this Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) =>
-        new ValueTween<float>(() => t.eulerAngles.Z, v => t.eulerAngles = t.eulerAngles with { Z = v }, z, duration,
-            ValueMath.Float, mode == RotateMode.Shortest ? ShortestTurn : null).SetTarget(t);
+        Turn(t, () => t.eulerAngles, v => t.eulerAngles = v, z, duration, mode);
 
     /// <summary>Turns the world Euler angles to <paramref name="euler"/> degrees.</summary>
     public static Tween TweenRotation(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
-        new ValueTween<Vector3>(() => t.eulerAngles, v => t.eulerAngles = v, euler, duration,
-            ValueMath.Vector3, mode == RotateMode.Shortest ? ShortestTurns : null).SetTarget(t);
+        Turn(t, () => t.eulerAngles, v => t.eulerAngles = v, euler, duration, mode);
 
     /// <summary>Turns the local rotation about the view axis to <paramref name="z"/> degrees.</summary>
     public static Tween TweenLocalRotation(this Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) =>
-        new ValueTween<float>(() => t.localEulerAngles.Z, v => t.localEulerAngles = t.localEulerAngles with { Z = v }, z,
-            duration, ValueMath.Float, mode == RotateMode.Shortest ? ShortestTurn : null).SetTarget(t);
+        Turn(t, () => t.localEulerAngles, v => t.localEulerAngles = v, z, duration, mode);
 
     /// <summary>Turns the local Euler angles to <paramref name="euler"/> degrees.</summary>
     public static Tween TweenLocalRotation(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
-        new ValueTween<Vector3>(() => t.localEulerAngles, v => t.localEulerAngles = v, euler, duration,
-            ValueMath.Vector3, mode == RotateMode.Shortest ? ShortestTurns : null).SetTarget(t);
+        Turn(t, () => t.localEulerAngles, v => t.localEulerAngles = v, euler, duration, mode);
 
     /// <summary>
     /// Moves the world position through <paramref name="waypoints"/> along straight lines at an even speed,
@@ -108,6 +104,15 @@ public static class TransformTweens
     public static Tween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         new OffsetTween(() => t.localScale, v => t.localScale = v,
             OffsetTween.PunchKeys(punch, duration, vibrato, elasticity), duration).SetTarget(t);
+
+    /// <summary>A turn of the view axis alone, leaving the other two angles to whatever else sets them.</summary>
+    static Tween Turn(Transform t, Func<Vector3> get, Action<Vector3> set, float z, float duration, RotateMode mode) =>
+        new ValueTween<float>(() => get().Z, v => set(get() with { Z = v }), z, duration, ValueMath.Float,
+            mode == RotateMode.Shortest ? ShortestTurn : null).SetTarget(t);
+
+    static Tween Turn(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 euler, float duration, RotateMode mode) =>
+        new ValueTween<Vector3>(get, set, euler, duration, ValueMath.Vector3,
+            mode == RotateMode.Shortest ? ShortestTurns : null).SetTarget(t);
 
     static float ShortestTurn(float from, float to) => from + Mathf.DeltaAngle(from, to);
 

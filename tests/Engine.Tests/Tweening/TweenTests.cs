@@ -177,20 +177,22 @@ public class TweenTests
         tractor.TweenPositionX(10, 1);
         tractor.TweenScale(3f, 1);
         tint.TweenFade(0, 1);
+        var chain = new Sequence().Append(other.TweenPositionY(5, 1)).Append(tractor.TweenPositionY(5, 1));
         var keeps = other.TweenPositionX(10, 1);
         EngineLoop.RunFor(0.25f);
         Assert.True(Tweens.IsTweening(tractor));
 
-        Assert.Equal(2, Tweens.Kill(tractor));
+        Assert.Equal(3, Tweens.Kill(tractor));
         Assert.False(Tweens.IsTweening(tractor));
         Assert.True(Tweens.IsTweening(tint));
         Assert.Equal(1, Tweens.Kill(tractor.gameObject));
         Assert.False(Tweens.IsTweening(tint));
 
         var x = tractor.position.X;
-        EngineLoop.RunFor(1f);
-        Assert.Equal(x, tractor.position.X);
-        Assert.Equal(10f, other.position.X);
+        EngineLoop.RunFor(2f);
+        Assert.Equal(new Vector3(x, 0, 0), tractor.position); // the sequence went on without its tractor leg
+        Assert.Equal(new Vector2(10, 5), other.position.ToVector2());
+        Assert.False(chain.IsPlaying);
         Assert.False(keeps.IsPlaying);
     }
 
