@@ -19,7 +19,7 @@ public static class ArtCatalog
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
 
     // The fingertip of the hint hand, so the hand is placed by where it touches.
-    static readonly Vector2 Fingertip = new(0.5f, 0.97f);
+    static readonly Vector2 Fingertip = new(100f / 260f, 1f - 40f / 340f);
 
     /// <summary>Folder of the SVG files, copied beside the assembly by the build.</summary>
     public static string ArtDirectory => Path.Combine(AppContext.BaseDirectory, "art");

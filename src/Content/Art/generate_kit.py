@@ -323,9 +323,9 @@ def arm(p, shoulder, side, angles):
     if sleeve:
         kind, colour = sleeve
         if kind == "long":
-            out += limb([shoulder, elbow, towards(elbow, hand, lo * 0.55)], aw + 8, colour)
+            out += limb([shoulder, elbow, towards(elbow, hand, lo * 0.6)], aw + 6, colour)
         else:
-            out += limb([shoulder, towards(shoulder, elbow, up * 0.55)], aw + 14, colour)
+            out += limb([shoulder, towards(shoulder, elbow, up * 0.5)], aw + 8, colour)
     return out
 
 
@@ -337,7 +337,7 @@ def leg(p, hip, side, angle, lifted):
     lw = p["leg_w"]
     out = limb([hip, foot], lw, p["skin"] if p["legs"] == "skin" else p["legs"])
     if p.get("socks"):
-        out += limb([towards(foot, hip, length * 0.3), foot], lw + 2, p["socks"])
+        out += limb([towards(foot, hip, length * 0.45), foot], lw + 2, p["socks"])
     out += ellipse(foot[0] + 14, foot[1] + p["shoe_ry"] - 2, p["leg_w"] * 0.95, p["shoe_ry"], p["shoes"])
     out += ellipse(foot[0] + 22, foot[1] + p["shoe_ry"] - 10, 9, 4, WHITE, 0, ' opacity="0.7"')
     return out
@@ -419,8 +419,8 @@ def figure(p, pose, expr=None):
 
 
 CHILD = dict(W=460, H=690, cx=230, ground=684, head_y=250, head_r=125, torso_top=368, hip=560,
-             torso_w=(74, 90), arm_len=(78, 72), arm_w=38, leg_w=46, leg_gap=34, shoe_ry=20)
-ADULT = dict(W=460, H=900, cx=230, ground=894, head_y=186, head_r=105, torso_top=284, hip=590,
+             torso_w=(74, 90), arm_len=(86, 80), arm_w=38, leg_w=48, leg_gap=34, shoe_ry=20)
+ADULT = dict(W=600, H=900, cx=300, ground=894, head_y=186, head_r=105, torso_top=284, hip=590,
              torso_w=(86, 96), arm_len=(122, 112), arm_w=40, leg_w=50, leg_gap=38, shoe_ry=20)
 
 SKIN = dict(skin="#ffd3ad", skin_shade="#f4a97e")
@@ -463,9 +463,10 @@ def write_figure(folder, name, p, pose):
 def write_portrait(name, p, bg):
     size, r = 360, 172
     defs = f'<clipPath id="badge"><circle cx="{size / 2}" cy="{size / 2}" r="{r - 2}"/></clipPath>'
-    dx, dy = size / 2 - p["cx"], 168 - p["head_y"]
+    k = 0.9  # a little smaller, so the hair stays inside the badge
+    dx, dy = size / 2 - p["cx"] * k, 192 - p["head_y"] * k
     body = (circle(size / 2, size / 2, r, bg, 0)
-            + f'<g clip-path="url(#badge)"><g transform="translate({n(dx)} {n(dy)})">{figure(p, "stand")}</g></g>'
+            + f'<g clip-path="url(#badge)"><g transform="translate({n(dx)} {n(dy)}) scale({k})">{figure(p, "stand")}</g></g>'
             + circle(size / 2, size / 2, r, "none", OW + 2))
     write("heroes", name, size, size, body, defs)
 
@@ -536,73 +537,87 @@ def timer():
     write("ui", "timer_fill", fw, fh, fill)
 
 
-def cloud_shapes(w, h, bumps_x, bumps_y, margin):
-    """Circles around a rounded rectangle: a friendly cloud of any size."""
-    shapes = [f'<rect x="{n(margin)}" y="{n(margin)}" width="{n(w - 2 * margin)}" height="{n(h - 2 * margin)}" '
-              f'rx="{n(min(w, h) / 2 - margin)}" fill="{{fill}}"{{extra}}/>']
-    r = (h - 2 * margin) / bumps_y * 0.62
-    for i in range(bumps_x):
-        x = margin + r + (w - 2 * margin - 2 * r) * i / (bumps_x - 1)
-        shapes.append(bc(x, margin + r * 0.85, r))
-        shapes.append(bc(x + r * 0.4, h - margin - r * 0.85, r * 0.92))
-    for j in range(bumps_y):
-        y = margin + r + (h - 2 * margin - 2 * r) * j / max(1, bumps_y - 1)
-        shapes.append(bc(margin + r * 0.85, y, r))
-        shapes.append(bc(w - margin - r * 0.85, y, r))
+def cloud_shapes(x0, y0, x1, y1, r):
+    """Bumps along the edge of a rounded rectangle: a friendly cloud that keeps its middle free for text."""
+    corner = min(x1 - x0, y1 - y0) / 2
+    shapes = [f'<rect x="{n(x0)}" y="{n(y0)}" width="{n(x1 - x0)}" height="{n(y1 - y0)}" '
+              f'rx="{n(corner)}" fill="{{fill}}"{{extra}}/>']
+    straight_w, straight_h = (x1 - x0) - 2 * corner, (y1 - y0) - 2 * corner
+    perimeter = 2 * (straight_w + straight_h) + 2 * math.pi * corner
+    count = max(8, round(perimeter / (r * 1.45)))
+    for i in range(count):
+        shapes.append(bc(*rounded_rect_point(x0, y0, x1, y1, corner, perimeter * i / count), r * (1 if i % 2 else 0.86)))
     return shapes
 
 
-def speech(name, tail_left):
-    w, h = 700, 360
-    body_h = 290
-    shapes = cloud_shapes(w, body_h, 6, 2, 26)
-    tx = 150 if tail_left else w - 150
-    tip = 40 if tail_left else w - 40
-    shapes.append(bp(f"M{tx - 50} {body_h - 60} Q{(tx + tip) / 2} {body_h + 10} {tip} {h - 14} "
-                     f"Q{tx + (30 if tail_left else -30)} {body_h + 20} {tx + 60} {body_h - 60} Z"))
+def rounded_rect_point(x0, y0, x1, y1, c, t):
+    """The point at arc length t along a rounded rectangle, clockwise from the top-left straight edge."""
+    sw, sh = (x1 - x0) - 2 * c, (y1 - y0) - 2 * c
+    quarter = math.pi * c / 2
+    segments = [("line", (x0 + c, y0), (1, 0), sw), ("arc", (x1 - c, y0 + c), -90, quarter),
+                ("line", (x1, y0 + c), (0, 1), sh), ("arc", (x1 - c, y1 - c), 0, quarter),
+                ("line", (x1 - c, y1), (-1, 0), sw), ("arc", (x0 + c, y1 - c), 90, quarter),
+                ("line", (x0, y1 - c), (0, -1), sh), ("arc", (x0 + c, y0 + c), 180, quarter)]
+    for kind, origin, direction, length in segments:
+        if t <= length:
+            if kind == "line":
+                return origin[0] + direction[0] * t, origin[1] + direction[1] * t
+            a = math.radians(direction + 90 * t / max(length, 1e-6))
+            return origin[0] + c * math.cos(a), origin[1] + c * math.sin(a)
+        t -= length
+    return x0 + c, y0
+
+
+def cloud(shapes, shade_dy):
     shadow = "".join(s.format(fill="#000000", extra=' stroke="none"') for s in shapes)
-    body = f'<g transform="translate(0 8)" opacity="0.12">{shadow}</g>' + blob(shapes, WHITE)
-    write("ui", name, w, h, body)
+    return f'<g transform="translate(0 {shade_dy})" opacity="0.12">{shadow}</g>' + blob(shapes, WHITE)
+
+
+def speech(name, tail_left):
+    w, h = 720, 400
+    r = 46
+    shapes = cloud_shapes(r + 6, r + 6, w - r - 6, 300 - r, r)
+    # the tail points down towards the speaker's side
+    base = 170 if tail_left else w - 170
+    tip = (34, h - 14) if tail_left else (w - 34, h - 14)
+    toward = -1 if tail_left else 1
+    shapes.append(bp(f"M{base - 56} 250 Q{base - 10 * toward} 330 {tip[0]} {tip[1]} "
+                     f"Q{base + 40 * toward} 320 {base + 56} 250 Z"))
+    write("ui", name, w, h, cloud(shapes, 8))
 
 
 def title_cloud():
     w, h = 960, 380
-    shapes = cloud_shapes(w, h, 8, 2, 30)
-    shadow = "".join(s.format(fill="#000000", extra=' stroke="none"') for s in shapes)
-    body = (f'<g transform="translate(0 10)" opacity="0.12">{shadow}</g>' + blob(shapes, WHITE)
-            + ellipse(w * 0.28, h * 0.24, 90, 18, "#e8f4ff", 0, ' transform="rotate(-8 269 91)"'))
+    r = 60
+    body = cloud(cloud_shapes(r + 6, r + 6, w - r - 6, h - r - 14, r), 10)
     write("ui", "title_cloud", w, h, body)
 
 
 HAND_SKIN = "#ffd3ad"
+HAND_W, HAND_H = 260, 340
+FINGERTIP = (100, 40)  # the same point in both hand pictures: their pivot
 
 
 def hand(name, pressing):
-    w, h = 260, 330
-    # the fingertip sits at (130, 10), the pivot of both pictures
-    finger_len = 120 if not pressing else 92
-    tip_y = 10 + (120 - finger_len) * 0 + 0
-    top = tip_y
-    palm_top = top + finger_len
-    parts = [
-        bp(f"M{130 - 24} {palm_top + 10} L{130 - 24} {top + 24} Q{130 - 24} {top} 130 {top} "
-           f"Q{130 + 24} {top} {130 + 24} {top + 24} L{130 + 24} {palm_top + 10} Z"),
-        f'<rect x="62" y="{n(palm_top - 10)}" width="150" height="130" rx="52" fill="{{fill}}"{{extra}}/>',
-        be(214, palm_top + 40, 24, 30),
-        be(60, palm_top + 62, 26, 40),
-    ]
-    body = blob(parts, HAND_SKIN)
-    for x in (178, 202):
-        body += line(f"M{x - 14} {n(palm_top + 12)} L{x - 14} {n(palm_top + 40)}", OUT, 5)
-    body += line(f"M{128} {n(palm_top - 8)} L{128} {n(palm_top + 20)}", OUT, 5, ' opacity="0"')
-    body += rrect(78, palm_top + 112, 124, 60, 18, "#4cc9f0") + rrect(78, palm_top + 112, 124, 20, 8, "#3aa8d0", 5)
-    body += ellipse(120, top + 30, 8, 12, WHITE, 0, ' opacity="0.6"')
+    fx, fy = FINGERTIP
+    palm_top = fy + (96 if pressing else 124)
+    finger = bp(f"M{fx - 25} {palm_top + 20} L{fx - 25} {fy + 25} Q{fx - 25} {fy} {fx} {fy} "
+                f"Q{fx + 25} {fy} {fx + 25} {fy + 25} L{fx + 25} {palm_top + 20} Z")
+    palm = f'<rect x="64" y="{palm_top}" width="150" height="132" rx="50" fill="{{fill}}"{{extra}}/>'
+    body = blob([finger, palm], HAND_SKIN)
+    # the three curled fingers, each with its own outline so the knuckles read
+    for x, y in ((150, palm_top + 12), (182, palm_top + 22), (206, palm_top + 44)):
+        body += circle(x, y, 25, HAND_SKIN)
+    body += line(f"M150 {palm_top + 40} Q178 {palm_top + 52} 200 {palm_top + 70}", OUT, 5, ' opacity="0.5"')
+    body += ellipse(94, palm_top + 78, 38, 23, HAND_SKIN, OW, f' transform="rotate(-28 94 {palm_top + 78})"')
+    body += ellipse(fx - 8, fy + 30, 7, 13, WHITE, 0, ' opacity="0.6"')
+    body += rrect(78, palm_top + 118, 124, 56, 18, "#4cc9f0") + rrect(78, palm_top + 118, 124, 20, 8, "#3aa8d0", 5)
     if pressing:
-        body = (circle(130, top + 4, 30, "none", 6, ' opacity="0.8"')
-                + line(f"M{130 - 58} {top + 10} L{130 - 78} {top + 4} M{130 + 58} {top + 10} L{130 + 78} {top + 4}", OUT, 7)
-                + body)
-        body = f'<g transform="translate(0 {h - (palm_top + 172) - 6})">{body}</g>'
-    write("ui", name, w, h, body)
+        ring = (circle(fx, fy, 34, "none", 6, ' opacity="0.85"')
+                + line(f"M{fx - 48} {fy - 28} L{fx - 62} {fy - 36} M{fx + 48} {fy - 28} L{fx + 62} {fy - 36} "
+                       f"M{fx} {fy - 44} L{fx} {fy - 40}", OUT, 7))
+        body = ring + body
+    write("ui", name, HAND_W, HAND_H, body)
 
 
 def lock_panel():
