@@ -219,8 +219,8 @@ def face(p, expr):
         out.append(line(f"M{-4 + FACE_DX} 8 Q{5 + FACE_DX} 0 {14 + FACE_DX} 8", width=6))
     if p.get("moustache"):
         mx = 5 + FACE_DX
-        out.append(path(f"M{mx} 56 Q{mx - 20} 46 {mx - 40} 60 Q{mx - 20} 72 {mx} 62 "
-                        f"Q{mx + 20} 72 {mx + 40} 60 Q{mx + 20} 46 {mx} 56 Z", p["hair"], 5))
+        out.append(path(f"M{mx} 50 Q{mx - 20} 40 {mx - 40} 54 Q{mx - 20} 64 {mx} 56 "
+                        f"Q{mx + 20} 64 {mx + 40} 54 Q{mx + 20} 40 {mx} 50 Z", p["hair"], 5))
     return "".join(out)
 
 
@@ -270,7 +270,7 @@ def hair_cap(c, hl):
     peak = path("M60 -52 C120 -66 190 -58 200 -38 C170 -30 110 -30 60 -36 Z", c)
     band = line("M-118 -46 L118 -46", hl, 9)
     button = circle(0, -122, 12, hl, 5)
-    return "", hair + cap + peak + band + button
+    return "", hair + cap + band + peak + button
 
 
 def hair_ponytail(c, hl):
@@ -413,15 +413,13 @@ def figure(p, pose, expr=None):
     tilt = q.get("tilt", 0)
     if tilt:
         upper = f'<g transform="rotate({tilt} {n(cx)} {n(hip)})">{upper}</g>'
-    if p["clothes"] == "dress":
-        return legs + upper
     return legs + upper
 
 
 CHILD = dict(W=460, H=690, cx=230, ground=684, head_y=250, head_r=125, torso_top=368, hip=560,
              torso_w=(74, 90), arm_len=(86, 80), arm_w=38, leg_w=48, leg_gap=34, shoe_ry=20)
-ADULT = dict(W=600, H=900, cx=300, ground=894, head_y=186, head_r=105, torso_top=284, hip=590,
-             torso_w=(86, 96), arm_len=(122, 112), arm_w=40, leg_w=50, leg_gap=38, shoe_ry=20)
+ADULT = dict(W=600, H=900, cx=300, ground=894, head_y=196, head_r=116, torso_top=306, hip=600,
+             torso_w=(98, 104), arm_len=(120, 108), arm_w=42, leg_w=56, leg_gap=42, shoe_ry=22)
 
 SKIN = dict(skin="#ffd3ad", skin_shade="#f4a97e")
 SKIN2 = dict(skin="#f2bd93", skin_shade="#dc946a")
@@ -476,7 +474,7 @@ def write_portrait(name, p, bg):
 def button(name, colour, icon):
     size, c, r = 200, 100, 88
     shade = (f'<clipPath id="disc"><circle cx="{c}" cy="{c}" r="{r}"/></clipPath>'
-             f'<g clip-path="url(#disc)"><circle cx="{c + 10}" cy="{c + 26}" r="{r}" fill="#000000" opacity="0"/>'
+             f'<g clip-path="url(#disc)">'
              f'<path d="M0 {c + 20} Q{c} {c + 70} {size} {c + 20} L{size} {size} L0 {size} Z" fill="#000000" opacity="0.16"/></g>')
     body = (circle(c, c + 6, r, "#000000", 0, ' opacity="0.18"')
             + circle(c, c, r, colour, 0) + shade
@@ -577,12 +575,10 @@ def speech(name, tail_left):
     w, h = 720, 400
     r = 46
     shapes = cloud_shapes(r + 6, r + 6, w - r - 6, 300 - r, r)
-    # the tail points down towards the speaker's side
-    base = 170 if tail_left else w - 170
-    tip = (34, h - 14) if tail_left else (w - 34, h - 14)
-    toward = -1 if tail_left else 1
-    shapes.append(bp(f"M{base - 56} 250 Q{base - 10 * toward} 330 {tip[0]} {tip[1]} "
-                     f"Q{base + 40 * toward} 320 {base + 56} 250 Z"))
+    # the tail points down towards the speaker's side; drawn for the left and mirrored for the right
+    def x(v):
+        return v if tail_left else w - v
+    shapes.append(bp(f"M{x(230)} 250 Q{x(170)} 350 {x(34)} {h - 14} Q{x(100)} 330 {x(110)} 250 Z"))
     write("ui", name, w, h, cloud(shapes, 8))
 
 
@@ -721,8 +717,7 @@ def toys():
         swirl += line(f"M100 {90 - 8 * i} m{-60 + 14 * i} 0 a{60 - 14 * i} {60 - 14 * i} 0 0 1 {120 - 28 * i} 0",
                       ["#ef476f", "#ffd23f", "#06d6a0", "#3a86ff"][i], 12, ' opacity="0.95"')
     lolly = (rrect(92, 150, 16, 120, 8, "#fff3e0") + circle(100, 90, 76, "#ff70a6")
-             + f'<g transform="rotate(0 100 90)">{swirl}</g>'
-             + path("M100 90 m-40 0 a40 40 0 1 1 80 0", "none", 0)
+             + swirl
              + circle(100, 90, 76, "none")
              + ellipse(70, 56, 14, 8, WHITE, 0, ' opacity="0.6" transform="rotate(-30 70 56)"'))
     toy("lollipop", 200, 280, lolly)
