@@ -131,13 +131,14 @@ def star_points(cx, cy, outer, inner, count=5, turn=-90):
 # ---------------------------------------------------------------- figures
 
 FACE_DX = 14  # features sit right of centre: the figures face right
+EYES_X = (-32 + FACE_DX, 42 + FACE_DX)
+EYES_Y = 12
 
 
 def eyes(kind, lashes):
-    ex = (-32 + FACE_DX, 42 + FACE_DX)
-    ey = 12
+    ey = EYES_Y
     out = []
-    for i, x in enumerate(ex):
+    for i, x in enumerate(EYES_X):
         if kind == "closed":
             out.append(line(f"M{n(x - 17)} {ey + 6} Q{n(x)} {ey - 16} {n(x + 17)} {ey + 6}", width=8))
         elif kind == "wide":
@@ -156,10 +157,9 @@ def eyes(kind, lashes):
 
 
 def brows(kind, colour):
-    ex = (-32 + FACE_DX, 42 + FACE_DX)
-    ey = 12
+    ey = EYES_Y
     out = []
-    for i, x in enumerate(ex):
+    for i, x in enumerate(EYES_X):
         if kind == "raised":
             d = f"M{n(x - 14)} {ey - 46} Q{n(x)} {ey - 58} {n(x + 14)} {ey - 46}"
         elif kind == "sad":
@@ -214,8 +214,8 @@ def face(p, expr):
         x = 42 + FACE_DX + 10
         out.append(path(f"M{x} 40 Q{x + 12} 58 {x} 64 Q{x - 12} 58 {x} 40 Z", "#8fd3ff", 4))
     if p.get("glasses"):
-        for x in (-32 + FACE_DX, 42 + FACE_DX):
-            out.append(circle(x, 12, 28, "none", 7))
+        for x in EYES_X:
+            out.append(circle(x, EYES_Y, 28, "none", 7))
         out.append(line(f"M{-4 + FACE_DX} 8 Q{5 + FACE_DX} 0 {14 + FACE_DX} 8", width=6))
     if p.get("moustache"):
         mx = 5 + FACE_DX
