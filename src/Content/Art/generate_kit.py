@@ -430,7 +430,7 @@ OTTO = dict(CHILD, **SKIN, hair_style="spiky", hair="#f26b2f", hair_light="#ff9a
             shoes="#e63946", socks=None)
 LUMI = dict(CHILD, **SKIN2, hair_style="buns", hair="#3d2a40", hair_light="#6e4f78", brow="#3d2a40",
             ears=False, lashes=True, clothes="dress", shirt="#ff70a6", sleeve=("short", "#ff70a6"), belt="#ffd23f",
-            dots="#ffe066", collar="#fff3b0", hem=(612, 132), legs="skin", socks="#ffffff", shoes="#e63946")
+            dots="#ffe066", collar="#fff3b0", hem=(598, 130), legs="skin", socks="#ffe3ef", shoes="#e63946")
 
 MOTHER = dict(ADULT, **SKIN, hair_style="long", hair="#a0522d", hair_light="#cd7f4f", brow="#7a3b1c",
               ears=False, lashes=True, clothes="dress", shirt="#2ec4b6", sleeve=("long", "#2ec4b6"),
@@ -447,7 +447,7 @@ CHILDREN = [
          legs="#ff9f1c", shoes="#3a86ff", socks=None),
     dict(CHILD, **SKIN2, hair_style="ponytail", hair="#ffcf56", hair_light="#fff1a8", brow="#c99a2e",
          ears=False, lashes=True, clothes="dress", shirt="#b185db", sleeve=("short", "#b185db"), belt="#ffffff",
-         dots=None, collar="#ffffff", hem=(612, 128), legs="skin", socks="#ffd6e8", shoes="#ff5d8f"),
+         dots=None, collar="#ffffff", hem=(598, 126), legs="skin", socks="#ffd6e8", shoes="#ff5d8f"),
     dict(CHILD, **SKIN3, hair_style="curly", hair="#2d1e1a", hair_light="#5a3d33", brow="#2d1e1a",
          clothes="shirt", shirt="#ff595e", stripes="#ffca3a", sleeve=("short", "#ff595e"), collar="#ffca3a",
          legs="#1982c4", shoes="#ffca3a", socks=None),
