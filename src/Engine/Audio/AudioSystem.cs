@@ -78,6 +78,7 @@ internal sealed class AudioSystem : IEngineSystem
     public void Reset()
     {
         foreach (var v in voices.ToArray()) Stop(v);
+        nextId = 1;
         AudioListener.volume = 1f;
     }
 }

@@ -8,6 +8,8 @@ public sealed class NullAudioDevice : IAudioDevice
     /// <summary>Voices started and not yet stopped (paused ones included).</summary>
     public int activeVoices => voices.Count;
     public int playsStarted { get; private set; }
+    /// <summary>The voice most recently started.</summary>
+    public int lastVoice { get; private set; }
 
     public float VolumeOf(int voice) => voices.TryGetValue(voice, out var v) ? v.volume : 0f;
     public bool IsPaused(int voice) => voices.TryGetValue(voice, out var v) && v.paused;
@@ -15,6 +17,7 @@ public sealed class NullAudioDevice : IAudioDevice
     public void Play(int voice, AudioClip clip, float startTime, float volume, float pitch, bool loop)
     {
         playsStarted++;
+        lastVoice = voice;
         voices[voice] = (clip, volume, false);
     }
 
