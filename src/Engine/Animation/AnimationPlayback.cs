@@ -44,14 +44,15 @@ internal sealed class AnimationPlayback(AnimationClip clip)
             return;
         }
         // A looping clip passes each event once per lap: at lap·length + time.
-        var due = new List<(float at, AnimationEvent e)>();
+        var due = new List<(float at, int lap, AnimationEvent e)>();
         foreach (var e in events)
         {
             int lap = Math.Max(0, (int)MathF.Floor((from - e.time) / len));
             for (float at = lap * len + e.time; at <= to; at = ++lap * len + e.time)
-                if (at > from || (includeStart && at == from)) due.Add((at, e));
+                if (at > from || (includeStart && at == from)) due.Add((at, lap, e));
         }
-        Send(target, due.OrderBy(d => d.at).Select(d => d.e));
+        // At a lap's end its last events come before the next lap's first.
+        Send(target, due.OrderBy(d => d.at).ThenBy(d => d.lap).Select(d => d.e));
     }
 
     static void Send(GameObject target, IEnumerable<AnimationEvent> events)
