@@ -1,6 +1,9 @@
 namespace Playroom.Engine.Rendering;
 
-/// <summary>The device the engine draws through: the backend sets it at start-up; until then nothing is drawn.</summary>
+/// <summary>
+/// The device the engine draws through: the backend sets it at start-up; until then nothing is drawn.
+/// Setting it puts the render phase in the frame, so a scene with no camera still begins and ends frames.
+/// </summary>
 public static class RenderDevice
 {
     static IRenderDevice current = new NullRenderDevice();
@@ -8,6 +11,10 @@ public static class RenderDevice
     public static IRenderDevice Current
     {
         get => current;
-        set => current = value ?? new NullRenderDevice();
+        set
+        {
+            current = value ?? new NullRenderDevice();
+            RenderSystem.EnsureRegistered();
+        }
     }
 }

@@ -122,7 +122,7 @@ public class ParticleSystemTests
             p.gravityModifier = 1;
             p.startLifetime = 1;
             p.startColor = new Color(1, 0.5f, 1, 1);
-            p.colorOverLifetime = Gradient.Between(Color.white, new Color(1, 1, 1, 0));
+            p.colorOverLifetime = new Gradient(new GradientColorKey(Color.white, 0), new GradientColorKey(new Color(1, 1, 1, 0), 1));
             p.sizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0);
             p.startSize = 2;
         });
