@@ -44,7 +44,59 @@ public sealed class Camera : Behaviour
     public static IReadOnlyList<Camera> allCameras =>
         enabledCameras.OrderBy(c => c.depth).ThenBy(c => enabledCameras.IndexOf(c)).ToArray();
 
-    protected override void OnEnable() => enabledCameras.Add(this);
+    readonly List<CommandBuffer> buffers = new();
+
+    /// <summary>Runs after each rendering of this camera (the frame's own and on-demand ones), before any image effect.</summary>
+    public event Action<Camera>? onPostRender;
+
+    /// <summary>
+    /// A post-process step: when set, the camera draws into a temporary texture of its pixel size,
+    /// and this is handed that texture (source) and the camera's real target (destination; null is
+    /// the window) to copy through its own passes.
+    /// </summary>
+    public Action<RenderTexture, RenderTexture?>? imageEffect;
+
+    /// <summary>Command buffers run, in order, after everything else the camera draws.</summary>
+    public IReadOnlyList<CommandBuffer> commandBuffers => buffers;
+
+    public void AddCommandBuffer(CommandBuffer buffer)
+    {
+        if (!buffers.Contains(buffer)) buffers.Add(buffer);
+    }
+
+    public void RemoveCommandBuffer(CommandBuffer buffer) => buffers.Remove(buffer);
+    public void RemoveAllCommandBuffers() => buffers.Clear();
+
+    /// <summary>Draws the camera once now, into its target, even when it is disabled.</summary>
+    public void Render() => RenderOnce(null, "");
+
+    /// <summary>
+    /// Draws once with <paramref name="shader"/> standing in for the renderers' own shaders. With an
+    /// empty tag every renderer is drawn so; otherwise only renderers whose shader has a tag named
+    /// <paramref name="replacementTag"/> are drawn (the others are left out), and when the replacement
+    /// shader gives that tag a value, the renderer's value must equal it.
+    /// </summary>
+    public void RenderWithShader(Shader shader, string replacementTag) => RenderOnce(shader, replacementTag);
+
+    void RenderOnce(Shader? replacement, string tag)
+    {
+        var effect = imageEffect;
+        var target = effect is null ? targetTexture : RenderTexture.GetTemporary(pixelWidth, pixelHeight);
+        var viewport = effect is null ? pixelRect : new Rect(0, 0, pixelWidth, pixelHeight);
+        var pass = RenderSystem.BuildPass(this, target, viewport, replacement, tag);
+        target?.MarkUsed();
+        RenderDevice.Current.RenderCamera(pass);
+        if (onPostRender is { } hook) SafeCall(() => hook(this), nameof(onPostRender));
+        if (effect is null || target is null) return;
+        SafeCall(() => effect(target, targetTexture), nameof(imageEffect));
+        RenderTexture.ReleaseTemporary(target);
+    }
+
+    protected override void OnEnable()
+    {
+        RenderSystem.EnsureRegistered();
+        enabledCameras.Add(this);
+    }
     protected override void OnDisable() => enabledCameras.Remove(this);
 
     internal static void ResetAll() => enabledCameras.Clear();

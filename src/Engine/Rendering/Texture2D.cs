@@ -45,6 +45,92 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels changed so the backend uploads them once.</summary>
     public void Apply() => contentVersion++;
 
+    /// <summary>
+    /// Replaces size and pixels with a decoded PNG or JPEG. Bad bytes leave the picture as it was and
+    /// return false, with the reason in the log.
+    /// </summary>
+    public bool LoadImage(ReadOnlySpan<byte> bytes)
+    {
+        if (ImageCodec.Decode(bytes, $"Texture2D '{name}'") is not { } image) return false;
+        w = image.width;
+        h = image.height;
+        pixels = image.pixels;
+        contentVersion++;
+        return true;
+    }
+
+    /// <summary>A new texture decoded from PNG or JPEG bytes, or null (logged) for bad bytes.</summary>
+    public static Texture2D? FromImage(ReadOnlySpan<byte> bytes, string name = "")
+    {
+        var t = new Texture2D(1, 1) { name = name };
+        return t.LoadImage(bytes) ? t : null;
+    }
+
+    /// <summary>Lossless PNG bytes of the picture (empty, logged, when it is not readable).</summary>
+    public byte[] EncodeToPNG() => CheckReadable("EncodeToPNG") ? ImageCodec.EncodePng(w, h, pixels) : Array.Empty<byte>();
+
+    /// <summary>JPEG bytes (no alpha) at a quality of 1–100.</summary>
+    public byte[] EncodeToJPG(int quality = 75) => CheckReadable("EncodeToJPG") ? ImageCodec.EncodeJpg(w, h, pixels, quality) : Array.Empty<byte>();
+
+    bool CheckReadable(string what)
+    {
+        if (isReadable) return true;
+        Log.Error($"Texture2D '{name}'.{what}: the picture is not readable");
+        return false;
+    }
+
+    /// <summary>
+    /// Copies a region of <see cref="RenderTexture.active"/> (the window when null), in its pixels
+    /// from the bottom-left, into this picture at (destX, destY). Parts outside either are skipped.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var device = RenderDevice.Current;
+        var from = RenderTexture.active is { } rt ? device.ReadPixels(rt) : device.CaptureScreenshot();
+        int sx = (int)MathF.Round(source.x), sy = (int)MathF.Round(source.y);
+        int sw = (int)MathF.Round(source.width), sh = (int)MathF.Round(source.height);
+        for (int y = 0; y < sh; y++)
+        {
+            int fy = sy + y, ty = destY + y;
+            if ((uint)fy >= (uint)from.h || (uint)ty >= (uint)h) continue;
+            for (int x = 0; x < sw; x++)
+            {
+                int fx = sx + x, tx = destX + x;
+                if ((uint)fx >= (uint)from.w || (uint)tx >= (uint)w) continue;
+                pixels[ty * w + tx] = from.pixels[fy * from.w + fx];
+            }
+        }
+    }
+
+    /// <summary>
+    /// A copy scaled to a new size. Point keeps exact colours (each pixel takes its nearest source
+    /// pixel); bilinear blends the four nearest, sampled at pixel centres.
+    /// </summary>
+    public Texture2D Scaled(int width, int height, FilterMode filter)
+    {
+        var result = new Texture2D(width, height) { name = name, filterMode = filterMode };
+        int nw = result.w, nh = result.h;
+        float kx = (float)w / nw, ky = (float)h / nh;
+        for (int y = 0; y < nh; y++)
+            for (int x = 0; x < nw; x++)
+            {
+                float cx = (x + 0.5f) * kx, cy = (y + 0.5f) * ky;
+                result.pixels[y * nw + x] = filter == FilterMode.Point
+                    ? GetPixel32((int)MathF.Floor(cx), (int)MathF.Floor(cy))
+                    : Bilinear(cx - 0.5f, cy - 0.5f);
+            }
+        return result;
+    }
+
+    /// <summary>The colour at a point in pixel units (pixel centres at whole numbers), blended from the four nearest pixels.</summary>
+    public Color32 Bilinear(float fx, float fy)
+    {
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        Color a = GetPixel32(x0, y0), b = GetPixel32(x0 + 1, y0), c = GetPixel32(x0, y0 + 1), d = GetPixel32(x0 + 1, y0 + 1);
+        return Color.LerpUnclamped(Color.LerpUnclamped(a, b, tx), Color.LerpUnclamped(c, d, tx), ty);
+    }
+
     /// <summary>Resizes to a blank picture of the new size.</summary>
     public void Reinitialize(int width, int height)
     {

@@ -1,0 +1,80 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Playroom.Engine.Rendering;
+
+/// <summary>
+/// PNG and JPEG to and from RGBA pixels with row 0 at the bottom. Files store the top row first, so
+/// rows are flipped on the way in and out. PNG is lossless: every byte of every pixel survives.
+/// </summary>
+public static class ImageCodec
+{
+    /// <summary>Decodes PNG or JPEG bytes; null (with the reason logged) when they are not a picture we can read.</summary>
+    public static (int width, int height, Color32[] pixels)? Decode(ReadOnlySpan<byte> bytes, string what = "image")
+    {
+        if (bytes.Length == 0)
+        {
+            Log.Error($"{what}: no bytes to decode");
+            return null;
+        }
+        ImageResult result;
+        try
+        {
+            result = ImageResult.FromMemory(bytes.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what}: not a readable PNG or JPEG ({e.Message})");
+            return null;
+        }
+        if (result is null || result.Width <= 0 || result.Height <= 0 || result.Data.Length < result.Width * result.Height * 4)
+        {
+            Log.Error($"{what}: not a readable PNG or JPEG");
+            return null;
+        }
+        int w = result.Width, h = result.Height;
+        var pixels = new Color32[w * h];
+        var data = result.Data;
+        for (int y = 0; y < h; y++)
+        {
+            int src = (h - 1 - y) * w * 4;
+            int dst = y * w;
+            for (int x = 0; x < w; x++, src += 4)
+                pixels[dst + x] = new Color32(data[src], data[src + 1], data[src + 2], data[src + 3]);
+        }
+        return (w, h, pixels);
+    }
+
+    public static byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels)
+    {
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(TopDownBytes(width, height, pixels), width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>JPEG keeps no alpha; <paramref name="quality"/> is 1–100.</summary>
+    public static byte[] EncodeJpg(int width, int height, ReadOnlySpan<Color32> pixels, int quality)
+    {
+        using var stream = new MemoryStream();
+        new ImageWriter().WriteJpg(TopDownBytes(width, height, pixels), width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream, Math.Clamp(quality, 1, 100));
+        return stream.ToArray();
+    }
+
+    static byte[] TopDownBytes(int w, int h, ReadOnlySpan<Color32> pixels)
+    {
+        var data = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int dst = (h - 1 - y) * w * 4;
+            var row = pixels.Slice(y * w, w);
+            foreach (var p in row)
+            {
+                data[dst++] = p.r;
+                data[dst++] = p.g;
+                data[dst++] = p.b;
+                data[dst++] = p.a;
+            }
+        }
+        return data;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Playroom.Engine.Rendering;
+
+public enum RenderCommandKind { DrawMesh, Blit, SetRenderTarget, ClearRenderTarget }

@@ -1,0 +1,111 @@
+using Playroom.Engine.Rendering;
+
+namespace Playroom.Engine.Tests.Rendering;
+
+public class ImageCodecTests
+{
+    public ImageCodecTests() => EngineLoop.Reset();
+
+    static Texture2D Noise(int w, int h, int seed)
+    {
+        var rng = new System.Random(seed);
+        var t = new Texture2D(w, h);
+        var px = t.Pixels;
+        for (int i = 0; i < px.Length; i++)
+            px[i] = new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256));
+        // Colours that premultiplying or dropping alpha would lose.
+        px[0] = new Color32(0, 0, 0, 0);
+        px[1] = new Color32(255, 10, 20, 0);
+        px[2] = new Color32(0, 0, 0, 255);
+        return t;
+    }
+
+    [Fact]
+    public void PngRoundTripKeepsEveryByteAndTheRowOrder()
+    {
+        var source = Noise(37, 23, 1);
+        var png = source.EncodeToPNG();
+        Assert.Equal(0x89, png[0]);
+
+        var back = new Texture2D(1, 1);
+        Assert.True(back.LoadImage(png));
+        Assert.Equal((37, 23), (back.width, back.height));
+        Assert.Equal(source.GetPixels32(), back.GetPixels32());
+    }
+
+    [Fact]
+    public void FilesStoreTheTopRowFirst()
+    {
+        var t = new Texture2D(1, 2);
+        t.SetPixel(0, 0, Color.red);   // bottom
+        t.SetPixel(0, 1, Color.blue);  // top
+        var decoded = StbImageSharp.ImageResult.FromMemory(t.EncodeToPNG(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(new byte[] { 0, 0, 255, 255, 255, 0, 0, 255 }, decoded.Data);
+    }
+
+    [Fact]
+    public void JpegDecodesCloseToTheOriginal()
+    {
+        var t = new Texture2D(16, 16);
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+                t.SetPixel(x, y, y < 8 ? new Color(0.9f, 0.2f, 0.1f) : new Color(0.1f, 0.3f, 0.8f));
+        var jpg = t.EncodeToJPG(95);
+        Assert.Equal(new byte[] { 0xFF, 0xD8 }, jpg[..2]);
+
+        var back = Texture2D.FromImage(jpg);
+        Assert.NotNull(back);
+        foreach (var (x, y) in new[] { (3, 2), (12, 12) })
+        {
+            Color want = t.GetPixel(x, y), got = back!.GetPixel(x, y);
+            Assert.True(MathF.Abs(want.r - got.r) < 0.06f && MathF.Abs(want.g - got.g) < 0.06f && MathF.Abs(want.b - got.b) < 0.06f, $"{want} vs {got}");
+            Assert.Equal(1f, got.a);
+        }
+    }
+
+    public static TheoryData<byte[]> BadImages => new()
+    {
+        Array.Empty<byte>(),
+        "not a picture at all"u8.ToArray(),
+        new Texture2D(4, 4).EncodeToPNG()[..30],
+    };
+
+    [Theory]
+    [MemberData(nameof(BadImages))]
+    public void BadBytesLeaveThePictureAndLogWhy(byte[] bytes)
+    {
+        var t = Noise(3, 2, 2);
+        var before = t.GetPixels32();
+        using var log = Log.Capture();
+
+        Assert.False(t.LoadImage(bytes));
+        Assert.Null(Texture2D.FromImage(bytes));
+
+        Assert.Equal((3, 2), (t.width, t.height));
+        Assert.Equal(before, t.GetPixels32());
+        Assert.NotEmpty(log.Errors);
+    }
+
+    [Fact]
+    public void PointScalingKeepsExactColoursAndBilinearBlends()
+    {
+        var t = new Texture2D(2, 1);
+        t.SetPixel(0, 0, new Color32(10, 20, 30, 255));
+        t.SetPixel(1, 0, new Color32(210, 220, 230, 255));
+
+        var up = t.Scaled(4, 2, FilterMode.Point);
+        Assert.Equal(new[] { t.GetPixel32(0, 0), t.GetPixel32(0, 0), t.GetPixel32(1, 0), t.GetPixel32(1, 0) }, up.GetPixels32()[..4]);
+
+        var half = t.Scaled(1, 1, FilterMode.Bilinear);
+        Assert.Equal(new Color32(110, 120, 130, 255), half.GetPixel32(0, 0));
+    }
+
+    [Fact]
+    public void UnreadablePicturesRefuseToEncode()
+    {
+        var t = new Texture2D(2, 2) { isReadable = false, name = "locked" };
+        using var log = Log.Capture();
+        Assert.Empty(t.EncodeToPNG());
+        Assert.Contains(log.Errors, e => e.Contains("locked"));
+    }
+}
