@@ -31,6 +31,7 @@ public static class Program
         {
             SoundStep.Run(output);
             VoiceStep.Run(source, output);
+            FontStep.Run(output);
         }
         catch (Exception e)
         {
