@@ -1,8 +1,11 @@
 namespace Playroom.Content.Art;
 
 /// <summary>
-/// Every picture of the shared art kit. The SVGs are drawn on the 2048 × 1536 design canvas, so one
-/// SVG unit is one pixel of that canvas and the kit rasterises at 1 pixel per unit.
+/// Every picture of the product. The shared kit is listed here by hand; any other SVG under the art
+/// folder (a minigame's own pictures in art/games/&lt;game&gt;/) is found by itself, with its pivot
+/// read from an optional <c>pivots.json</c> beside it ({"id": [x, y]}, centre when absent), so a
+/// minigame adds art without touching this file. The SVGs are drawn on the 2048 × 1536 design
+/// canvas: one SVG unit is one pixel of that canvas and everything rasterises at 1 pixel per unit.
 /// </summary>
 public static class ArtCatalog
 {
@@ -68,6 +71,38 @@ public static class ArtCatalog
             Add("fx", $"confetti_{colour}", Centre);
         Add("fx", "cloud_1", Centre);
         Add("fx", "cloud_2", Centre);
+        AddDiscovered(list);
         return list;
+    }
+
+    static void AddDiscovered(List<ArtEntry> list)
+    {
+        if (!Directory.Exists(ArtDirectory)) return;
+        var listed = list.Select(e => e.SvgFile).ToHashSet(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(ArtDirectory, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var relative = Path.GetRelativePath(ArtDirectory, file).Replace('\\', '/');
+            if (listed.Contains(relative)) continue;
+            var id = Path.GetFileNameWithoutExtension(file);
+            list.Add(new ArtEntry(id, relative, 1f, PivotOf(Path.GetDirectoryName(file)!, id)));
+        }
+    }
+
+    static readonly Dictionary<string, Dictionary<string, float[]>?> pivotFiles = new();
+
+    static Vector2 PivotOf(string folder, string id)
+    {
+        if (!pivotFiles.TryGetValue(folder, out var pivots))
+        {
+            var path = Path.Combine(folder, "pivots.json");
+            pivots = File.Exists(path)
+                ? System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(path))
+                  ?? throw new InvalidDataException($"{path}: not a map of id to [x, y]")
+                : null;
+            pivotFiles[folder] = pivots;
+        }
+        if (pivots is null || !pivots.TryGetValue(id, out var p)) return Centre;
+        if (p.Length != 2) throw new InvalidDataException($"{Path.Combine(folder, "pivots.json")}: pivot of '{id}' needs two numbers");
+        return new Vector2(p[0], p[1]);
     }
 }
