@@ -1,0 +1,7 @@
+namespace Playroom.Engine.EventSystems;
+
+/// <summary>Told when a pressed pointer has moved past the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Playroom.Engine.EventSystems;
+
+/// <summary>Told when the dragging pointer is released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

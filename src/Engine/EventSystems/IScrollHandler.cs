@@ -1,0 +1,7 @@
+namespace Playroom.Engine.EventSystems;
+
+/// <summary>Told when the mouse wheel turns over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
