@@ -1,0 +1,3 @@
+namespace Playroom.Engine.Ui;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
