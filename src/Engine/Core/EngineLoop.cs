@@ -20,6 +20,7 @@ namespace Playroom.Engine;
 public static class EngineLoop
 {
     internal static EngineWorld World { get; } = new();
+    // Walked as copies: a system may register itself from inside another system's phase.
     static readonly List<IEngineSystem> systems = new();
     static double fixedAccumulator;
 
@@ -47,15 +48,15 @@ public static class EngineLoop
         Time.timeAsDouble += Time.deltaTime;
 
         World.RunStarts();
-        foreach (var s in systems) Guard(s, "BeginFrame", () => s.BeginFrame());
-        foreach (var s in systems) Guard(s, "ProcessInput", () => s.ProcessInput());
+        foreach (var s in systems.ToArray()) Guard(s, "BeginFrame", () => s.BeginFrame());
+        foreach (var s in systems.ToArray()) Guard(s, "ProcessInput", () => s.ProcessInput());
 
         fixedAccumulator += Math.Min(Time.deltaTime, Time.maximumDeltaTime);
         float step = Time.fixedDeltaTime;
         while (fixedAccumulator >= step - 1e-7)
         {
             fixedAccumulator -= step;
-            foreach (var s in systems) Guard(s, "FixedStep", () => s.FixedStep(step));
+            foreach (var s in systems.ToArray()) Guard(s, "FixedStep", () => s.FixedStep(step));
             World.RunFixedUpdate();
         }
 
@@ -63,9 +64,9 @@ public static class EngineLoop
         World.RunCoroutines(endOfFrame: false);
         World.RunScheduledCalls();
         float animDt = Time.deltaTime;
-        foreach (var s in systems) Guard(s, "Animate", () => s.Animate(animDt));
+        foreach (var s in systems.ToArray()) Guard(s, "Animate", () => s.Animate(animDt));
         World.RunLateUpdate();
-        foreach (var s in systems) Guard(s, "Render", () => s.Render());
+        foreach (var s in systems.ToArray()) Guard(s, "Render", () => s.Render());
         World.RunCoroutines(endOfFrame: true);
         World.RunDestroys();
         SceneManager.ApplyPendingLoads();
@@ -98,7 +99,7 @@ public static class EngineLoop
     {
         SceneManager.Reset();
         World.Clear();
-        foreach (var s in systems) Guard(s, "Reset", () => s.Reset());
+        foreach (var s in systems.ToArray()) Guard(s, "Reset", () => s.Reset());
         Time.Reset();
         fixedAccumulator = 0;
     }
