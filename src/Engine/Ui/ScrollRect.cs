@@ -132,10 +132,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
 
+    /// <summary>Measured from the press, so the content stays under the finger once the drag threshold is passed.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || !content || !isActiveAndEnabled) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, eventData.pressEventCamera, out pointerStart))
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.pressPosition, eventData.pressEventCamera, out pointerStart))
             return;
         contentStart = ContentBounds().min;
         dragging = true;
