@@ -1,8 +1,7 @@
 using System.Numerics;
-using Playroom.Engine.Input;
+using Playroom.Engine.UserInput;
 namespace Playroom.Engine.EventSystems;
 
-using Input = Playroom.Engine.Input.Input;
 
 /// <summary>
 /// Turns the frame's pointer state into handler calls. In the input phase of every frame it asks

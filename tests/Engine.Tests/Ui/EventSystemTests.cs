@@ -1,5 +1,5 @@
 using Playroom.Engine.EventSystems;
-using Playroom.Engine.Input;
+using Playroom.Engine.UserInput;
 using Playroom.Engine.Ui;
 using static Playroom.Engine.Tests.Ui.UiFixture;
 

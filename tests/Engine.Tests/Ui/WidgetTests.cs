@@ -1,4 +1,4 @@
-using Playroom.Engine.Input;
+using Playroom.Engine.UserInput;
 using Playroom.Engine.Ui;
 using static Playroom.Engine.Tests.Ui.UiFixture;
 

@@ -1,4 +1,4 @@
-namespace Playroom.Engine.Input;
+namespace Playroom.Engine.UserInput;
 
 /// <summary>Where a finger is in its life during the current frame.</summary>
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Playroom.Engine.Input;
+namespace Playroom.Engine.UserInput;
 
 /// <summary>
 /// Scripted pointer input for headless tests: each call writes the feed and runs frames with

@@ -1,14 +1,11 @@
 using System.Numerics;
 
-namespace Playroom.Engine.Input;
+namespace Playroom.Engine.UserInput;
 
 /// <summary>
 /// The polled input state of the current frame: pointers, touches, the mouse (pointer 0, which is
 /// also finger 0), the wheel and keys. It changes only at the start of a frame, from what
 /// <see cref="InputFeed"/> received, so every reader in a frame sees the same state.
-/// Code inside the engine's own <c>Playroom.Engine.*</c> namespaces should name this class through a
-/// using alias placed after its namespace line (<c>using Input = Playroom.Engine.Input.Input;</c>),
-/// because there the bare name <c>Input</c> means this namespace.
 /// </summary>
 public static class Input
 {

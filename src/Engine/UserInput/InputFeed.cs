@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Playroom.Engine.Input;
+namespace Playroom.Engine.UserInput;
 
 /// <summary>
 /// Where input comes in. A backend (or a test) writes what happened since the last frame here,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Playroom.Engine.Input;
+namespace Playroom.Engine.UserInput;
 
 /// <summary>
 /// One pointer (the mouse or a finger) in the current frame: its position in screen pixels

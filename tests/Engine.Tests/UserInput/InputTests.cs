@@ -1,8 +1,7 @@
-using Playroom.Engine.Input;
+using Playroom.Engine.UserInput;
 
-namespace Playroom.Engine.Tests.Input;
+namespace Playroom.Engine.Tests.UserInput;
 
-using Input = Playroom.Engine.Input.Input;
 
 public class InputTests
 {

@@ -1,4 +1,4 @@
-namespace Playroom.Engine.Input;
+namespace Playroom.Engine.UserInput;
 
 /// <summary>The keys the games and the shell read. A backend maps its own key codes onto these.</summary>
 public enum KeyCode
