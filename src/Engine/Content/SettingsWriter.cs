@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -115,23 +116,29 @@ internal static class SettingsWriter
         w.WriteEndObject();
     }
 
+    // Vectors and colours go on one line, so stored files stay readable.
     static void Reals(Utf8JsonWriter w, params ReadOnlySpan<float> values)
     {
-        w.WriteStartArray();
-        foreach (var v in values) WriteReal(w, v);
-        w.WriteEndArray();
+        var text = new System.Text.StringBuilder("[");
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (i > 0) text.Append(',');
+            var v = values[i];
+            text.Append(float.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : $"\"{v.ToString(CultureInfo.InvariantCulture)}\"");
+        }
+        w.WriteRawValue(text.Append(']').ToString());
     }
 
     // JSON has no NaN or infinities; they are written as the strings the reader accepts.
     static void WriteReal(Utf8JsonWriter w, float v)
     {
         if (float.IsFinite(v)) w.WriteNumberValue(v);
-        else w.WriteStringValue(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else w.WriteStringValue(v.ToString(CultureInfo.InvariantCulture));
     }
 
     static void WriteReal(Utf8JsonWriter w, double v)
     {
         if (double.IsFinite(v)) w.WriteNumberValue(v);
-        else w.WriteStringValue(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else w.WriteStringValue(v.ToString(CultureInfo.InvariantCulture));
     }
 }

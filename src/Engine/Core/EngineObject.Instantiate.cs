@@ -7,7 +7,7 @@ public abstract partial class EngineObject
 {
     /// <summary>
     /// Copies an object (a template or a live object) with its subtree and every component's settings,
-    /// at the original's world position and rotation, to the root of the active scene. References
+    /// at the original's world position, rotation and scale, to the root of the active scene. References
     /// inside the subtree point into the copy; references outside it and assets are shared. Given a
     /// component, the matching component of the copy is returned. The copy keeps the original's name
     /// and active flag, and wakes at once when it is active in a loaded scene.
@@ -33,12 +33,16 @@ public abstract partial class EngineObject
             to.rotation = rotation;
         });
 
+    /// <summary>The copy looks where and as the original does: world position, rotation and scale.</summary>
     static void CopyWorldPose(Transform from, Transform to)
     {
         to.position = from.position;
         to.eulerAngles = from.eulerAngles;
-        if (from.parent is not null) to.localScale = from.lossyScale;
+        Vector3 s = from.lossyScale, ps = to.parent?.lossyScale ?? Vector3.One;
+        to.localScale = new Vector3(Ratio(s.X, ps.X), Ratio(s.Y, ps.Y), Ratio(s.Z, ps.Z));
     }
+
+    static float Ratio(float a, float b) => b == 0 ? a : a / b;
 
     /// <summary>
     /// Builds the copy detached and inactive, parents it, then sets its pose (after parenting, so
