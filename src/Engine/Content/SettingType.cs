@@ -82,8 +82,9 @@ internal sealed class SettingType
     }
 
     /// <summary>
-    /// Plain data is stored inline: game classes and structs (records too), and engine types that say
-    /// they are data with [Serializable]. Runtime handles (sequences, delegates, framework types) are not.
+    /// Plain data is stored inline: game classes and structs (records too), and engine types that are
+    /// data — marked [Serializable], or made only of public fields (a gradient). Runtime handles (timed
+    /// sequences, waits, delegates, framework types) are not.
     /// </summary>
     static bool IsPlain(Type t)
     {
@@ -91,10 +92,20 @@ internal sealed class SettingType
         if (typeof(Delegate).IsAssignableFrom(t) || t == typeof(object)) return false;
         var ns = t.Namespace ?? "";
         if (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal) || ns.StartsWith("Microsoft.", StringComparison.Ordinal)) return false;
-        if (t.Assembly == engineAssembly && !t.IsDefined(typeof(SerializableAttribute), false)) return false;
-        if (t.IsValueType || t.IsAbstract || t.IsDefined(typeof(SerializableAttribute), false)) return true;
-        return t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null ||
-               t.GetMethod("<Clone>$") is not null;
+        if (t.Assembly == engineAssembly && !t.IsDefined(typeof(SerializableAttribute), false) && !OnlyPublicFields(t)) return false;
+        return true;
+    }
+
+    static bool OnlyPublicFields(Type t)
+    {
+        bool any = false;
+        for (var x = t; x is not null && x != typeof(object) && x != typeof(ValueType); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsPublic) return false;
+                any = true;
+            }
+        return any;
     }
 
     /// <summary>A fresh instance of a plain type or component (field initialisers run when there is a parameterless constructor).</summary>

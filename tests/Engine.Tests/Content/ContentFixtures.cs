@@ -72,6 +72,7 @@ internal sealed class AllKinds : Behaviour
     public List<string?> names = new();
     public List<Step?> steps = new();
     public Range2 range;
+    public Gradient? gradient;
     public Pair? pair;
     public List<Node?> nodes = new();
     public float notANumber = float.NaN;

@@ -49,6 +49,7 @@ public class StoredTreeTests
         k.maybe = 7; k.reals = [1.5f, float.PositiveInfinity]; k.names = ["a", null, "c"];
         k.steps = [new Step { label = "one", count = 1, target = grandchild }, null];
         k.range = new Range2 { min = -1, max = 1 };
+        k.gradient = new Gradient(new GradientColorKey(Color.red, 0), new GradientColorKey(Color.blue, 1));
         k.pair = new Pair("key", 9);
         k.nodes = [new ScaleNode { weight = 0.5f, factor = 2 }, new TintNode { tint = Color.red }, null];
         k.other = child; k.otherTransform = grandchild.transform; k.peer = k; k.refs = [child.transform, null];
@@ -103,6 +104,7 @@ public class StoredTreeTests
         Assert.Equal(new string?[] { "a", null, "c" }, k.names);
         Assert.Null(k.steps[1]);
         Assert.Equal(new Pair("key", 9), k.pair);
+        Assert.Equal(new Color(0.5f, 0, 0.5f, 1), k.gradient!.Evaluate(0.5f));
         Assert.Equal(2f, Assert.IsType<ScaleNode>(k.nodes[0]).factor);
         Assert.Equal(Color.red, Assert.IsType<TintNode>(k.nodes[1]).tint);
         Assert.Null(k.nodes[2]);
