@@ -37,7 +37,13 @@ internal static class ObjectCopier
         foreach (var c in original.Components)
         {
             if (c.IsDestroyed || c is Transform) continue;
-            var made = (Component)SettingType.Of(c.GetType()).CreateInstance();
+            Component made;
+            try { made = (Component)SettingType.Of(c.GetType()).CreateInstance(); }
+            catch (Exception e)
+            {
+                Log.Warning($"copying '{original.name}': a {c.GetType().Name} could not be made ({(e.InnerException ?? e).Message}); left out");
+                continue;
+            }
             copy.AddExisting(made);
             map[c] = made;
             pairs.Add((c, made));
