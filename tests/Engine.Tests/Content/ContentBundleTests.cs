@@ -14,7 +14,6 @@ public sealed class ContentBundleTests : IDisposable
     {
         EngineLoop.Reset();
         Probe.awakes = 0;
-        AssetDecoders.Register(TinyPictureDecoder.Extension, new TinyPictureDecoder());
         // Bad bundles are opened inside an empty working folder, so any file they managed to write would show.
         previousDir = Environment.CurrentDirectory;
         workDir = Directory.CreateTempSubdirectory("bundle-test-").FullName;
@@ -114,7 +113,7 @@ public sealed class ContentBundleTests : IDisposable
     [Fact]
     public void A_written_bundle_loads_its_template_with_shared_assets_and_data_assets()
     {
-        var texture = new Texture2D(2, 2) { assetPath = "art/balloon" + TinyPictureDecoder.Extension };
+        var texture = new Texture2D(2, 2) { assetPath = "art/balloon.png" };
         var sprite = Sprite.Create(texture, new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
         sprite.assetPath = texture.assetPath;
         var brush = new Brush { title = "soft", assetPath = "brushes/soft.asset", stamp = sprite, nodes = [new TintNode { tint = Color.green }] };
@@ -128,8 +127,11 @@ public sealed class ContentBundleTests : IDisposable
 
         var writer = new ContentBundleWriter();
         var named = writer.AddTemplate("minigame.prefab", root);
-        writer.AddAsset(texture.assetPath, TinyPictureDecoder.Encode(2, 2, new Color32(255, 0, 0, 255)));
+        var red = new Texture2D(2, 2);
+        red.Pixels.Fill(new Color32(255, 0, 0, 255));
+        writer.AddAsset(texture.assetPath, red.EncodeToPNG());
         writer.AddAsset("config.json", Utf8("{\"speed\":2}"));
+        writer.AddAsset("art/broken.png", [1, 2, 3]);
         Assert.Equal(new[] { texture.assetPath, "brushes/soft.asset" }, named);
 
         using var cap = Log.Capture();
@@ -149,6 +151,8 @@ public sealed class ContentBundleTests : IDisposable
         Assert.Same(lk.sprite.texture, bundle.LoadAsset<Texture2D>(texture.assetPath));
         Assert.Equal("{\"speed\":2}", bundle.LoadAsset<TextAsset>("config.json")!.text);
         Assert.Empty(cap.Entries);
+        Assert.Null(bundle.LoadAsset<Texture2D>("art/broken.png"));
+        Assert.Contains(cap.Errors, e => e.Contains("'art/broken.png' could not be read"));
 
         var copy = EngineObject.Instantiate(loaded);
         Assert.Same(loadedBrush, copy.GetComponent<AllKinds>()!.brush);

@@ -130,30 +130,3 @@ internal sealed class MemoryAssets : IAssetResolver
 
     public string? PathOf(Asset asset) => byPath.FirstOrDefault(p => p.Value == asset).Key;
 }
-
-/// <summary>A tiny picture format for tests: width, height, then RGBA bytes.</summary>
-internal sealed class TinyPictureDecoder : IAssetDecoder
-{
-    public const string Extension = ".tinypic";
-
-    public static byte[] Encode(int w, int h, Color32 fill)
-    {
-        var bytes = new byte[2 + w * h * 4];
-        bytes[0] = (byte)w;
-        bytes[1] = (byte)h;
-        for (int i = 0; i < w * h; i++)
-        {
-            bytes[2 + i * 4] = fill.r; bytes[3 + i * 4] = fill.g; bytes[4 + i * 4] = fill.b; bytes[5 + i * 4] = fill.a;
-        }
-        return bytes;
-    }
-
-    public Asset? Decode(string path, byte[] bytes, IAssetResolver resolver)
-    {
-        if (bytes.Length < 2 || bytes.Length != 2 + bytes[0] * bytes[1] * 4) { Log.Error($"{path}: not a tiny picture"); return null; }
-        var t = new Texture2D(bytes[0], bytes[1]);
-        for (int i = 0; i < t.Pixels.Length; i++)
-            t.Pixels[i] = new Color32(bytes[2 + i * 4], bytes[3 + i * 4], bytes[4 + i * 4], bytes[5 + i * 4]);
-        return t;
-    }
-}
