@@ -1,0 +1,45 @@
+using Playroom.Engine.Audio;
+using Playroom.Engine.Rendering;
+
+namespace Playroom.Engine.Content;
+
+/// <summary>
+/// Decoders by file extension: pictures (PNG, JPEG), sounds (WAV, Ogg Vorbis), text and data files are known
+/// here; other kinds (fonts, shaders) are registered by the parts of the engine that own them.
+/// </summary>
+public static class AssetDecoders
+{
+    static readonly Dictionary<string, IAssetDecoder> byExtension = new(StringComparer.OrdinalIgnoreCase);
+
+    static AssetDecoders()
+    {
+        var picture = new FuncDecoder((path, bytes, _) => Texture2D.FromImage(bytes, Path.GetFileNameWithoutExtension(path)));
+        Register(".png", picture);
+        Register(".jpg", picture);
+        Register(".jpeg", picture);
+        var sound = new FuncDecoder((path, bytes, _) => AudioClip.Load(bytes, Path.GetFileNameWithoutExtension(path)));
+        Register(".wav", sound);
+        Register(".ogg", sound);
+        var text = new FuncDecoder((_, bytes, _) => new TextAsset(bytes));
+        Register(".json", text);
+        Register(".txt", text);
+        Register(DataAssetFile.Extension, new FuncDecoder((path, bytes, resolver) => DataAssetFile.Read(bytes, resolver, path)));
+    }
+
+    /// <summary>Sets the decoder of an extension (".png"); a later registration replaces an earlier one.</summary>
+    public static void Register(string extension, IAssetDecoder decoder)
+    {
+        lock (byExtension) byExtension[extension.StartsWith('.') ? extension : "." + extension] = decoder;
+    }
+
+    public static IAssetDecoder? For(string path)
+    {
+        var ext = Path.GetExtension(path);
+        lock (byExtension) return byExtension.GetValueOrDefault(ext);
+    }
+
+    sealed class FuncDecoder(Func<string, byte[], IAssetResolver, Asset?> decode) : IAssetDecoder
+    {
+        public Asset? Decode(string path, byte[] bytes, IAssetResolver resolver) => decode(path, bytes, resolver);
+    }
+}

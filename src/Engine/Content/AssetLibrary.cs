@@ -1,0 +1,92 @@
+using System.Numerics;
+using Playroom.Engine.Rendering;
+
+namespace Playroom.Engine.Content;
+
+/// <summary>
+/// Decodes assets from a source of bytes by path and keeps one instance per path, so everything that
+/// names a path shares it. A picture asked for as a sprite gives a sprite of the whole picture; any
+/// entry asked for as a text asset gives its bytes.
+/// </summary>
+internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver owner, string origin)
+{
+    readonly Dictionary<string, Asset?> primary = new();
+    readonly Dictionary<string, Sprite> sprites = new();
+    readonly Dictionary<string, TextAsset> texts = new();
+    readonly Dictionary<Asset, string> paths = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<string> loading = new();
+
+    /// <summary>The asset at the path; null when there is no such entry or it cannot be decoded (the decoder logs why).</summary>
+    public Asset? Load(string path, Type type)
+    {
+        var asset = Primary(path);
+        if (asset is not null && type.IsInstanceOfType(asset)) return asset;
+        if (type == typeof(TextAsset)) return Text(path);
+        if (type == typeof(Sprite) && asset is Texture2D texture) return SpriteOf(path, texture);
+        if (asset is null && AssetDecoders.For(path) is null && read(path) is not null)
+            Log.Warning($"{origin}: no decoder reads '{Path.GetExtension(path)}' files ({path})");
+        return asset;
+    }
+
+    public string? PathOf(Asset asset) => paths.GetValueOrDefault(asset);
+
+    public void Clear()
+    {
+        primary.Clear();
+        sprites.Clear();
+        texts.Clear();
+        paths.Clear();
+    }
+
+    Asset? Primary(string path)
+    {
+        if (primary.TryGetValue(path, out var known)) return known;
+        var decoder = AssetDecoders.For(path);
+        if (decoder is null) return null;
+        if (!loading.Add(path))
+        {
+            Log.Warning($"{origin}: '{path}' refers back to itself; the inner reference is left empty");
+            return null;
+        }
+        try
+        {
+            var bytes = read(path);
+            if (bytes is null) return null;
+            Asset? asset;
+            try { asset = decoder.Decode(path, bytes, owner); }
+            catch (Exception e)
+            {
+                Log.Error($"{origin}: '{path}' could not be decoded: {e.Message}");
+                asset = null;
+            }
+            if (asset is not null) Remember(path, asset);
+            primary[path] = asset;
+            return asset;
+        }
+        finally { loading.Remove(path); }
+    }
+
+    Sprite SpriteOf(string path, Texture2D texture)
+    {
+        if (sprites.TryGetValue(path, out var s)) return s;
+        s = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+        Remember(path, s);
+        return sprites[path] = s;
+    }
+
+    TextAsset? Text(string path)
+    {
+        if (texts.TryGetValue(path, out var t)) return t;
+        if (read(path) is not { } bytes) return null;
+        t = new TextAsset(bytes);
+        Remember(path, t);
+        return texts[path] = t;
+    }
+
+    void Remember(string path, Asset asset)
+    {
+        if (asset.name.Length == 0) asset.name = Path.GetFileNameWithoutExtension(path);
+        if (asset.assetPath.Length == 0) asset.assetPath = path;
+        paths[asset] = path;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Playroom.Engine.Content;
+
+/// <summary>
+/// How much a content bundle may hold. Bundles come from downloads and caches, so sizes are counted
+/// while inflating rather than taken from the archive's own headers.
+/// </summary>
+public sealed class ContentBundleLimits
+{
+    const long MiB = 1024 * 1024;
+
+    public static ContentBundleLimits Default { get; } = new();
+
+    /// <summary>The largest archive accepted, in bytes.</summary>
+    public long maxInputBytes { get; init; } = 256 * MiB;
+
+    /// <summary>The largest inflated entry.</summary>
+    public long maxEntryBytes { get; init; } = 256 * MiB;
+
+    /// <summary>The largest sum of inflated entries.</summary>
+    public long maxTotalBytes { get; init; } = 1024 * MiB;
+
+    public int maxEntries { get; init; } = 10_000;
+}
