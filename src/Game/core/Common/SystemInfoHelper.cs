@@ -5,6 +5,7 @@ namespace Scripts.Core.Common;
 /// <summary>Screen-shape checks the layouts switch on, and what the game knows of the device.</summary>
 public static class SystemInfoHelper
 {
+    /// <summary>A fixed id for debugging; nothing reads it.</summary>
     public const string DEBUG_DEVICE_IDENTIFIER = "DebugDeviceIdentifier";
 
     const float IPadRatio = 1.34f;
@@ -23,6 +24,6 @@ public static class SystemInfoHelper
 
     public static string GetMyPlatform() => "android";
 
-    /// <summary>The same id on every run on this machine; the flag once chose a fixed id in the editor and is kept for callers.</summary>
+    /// <summary>The same id on every run on this machine. The flag changes nothing; callers still pass it.</summary>
     public static string GetMyDeviceUniqueIdentifier(bool realForEditor) => Device.deviceUniqueIdentifier;
 }
