@@ -5,7 +5,8 @@ namespace Playroom.Engine.Content;
 
 /// <summary>
 /// Decodes assets from a source of bytes by path and keeps one instance per path, so everything that
-/// names a path shares it. A picture asked for as a sprite gives a sprite of the whole picture; any
+/// names a path shares it. A picture asked for as a sprite gives a sprite of the whole picture, cut
+/// as its <see cref="SpriteSettings"/> file says; any
 /// entry asked for as a text asset gives its bytes.
 /// </summary>
 internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver owner, string origin)
@@ -69,7 +70,10 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
     Sprite SpriteOf(string path, Texture2D texture)
     {
         if (sprites.TryGetValue(path, out var s)) return s;
-        s = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+        var settings = read(path + SpriteSettings.Extension) is { } meta
+            ? SpriteSettings.Read(meta, $"{origin}: {path}{SpriteSettings.Extension}")
+            : SpriteSettings.Default;
+        s = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), settings.Pivot, settings.PixelsPerUnit, settings.Border);
         Remember(path, s);
         return sprites[path] = s;
     }

@@ -5,7 +5,7 @@ namespace Playroom.Engine.Ui;
 /// <summary>A tap target that calls its listeners when tapped while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent onClick { get; } = new();
+    public UiEvent onClick = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {

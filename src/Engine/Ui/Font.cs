@@ -13,4 +13,7 @@ public sealed class Font : Asset
     }
 
     public string path { get; }
+
+    /// <summary>The TTF bytes when the font came from content; the backend reads glyphs from them.</summary>
+    public byte[]? data { get; init; }
 }

@@ -1,12 +1,19 @@
+using Playroom.Engine.Content;
+
 namespace Playroom.Engine.Ui;
 
 /// <summary>
-/// A list of listeners a widget calls (a button's click). A listener that throws is logged and the
-/// rest still run; listeners added or removed while it is invoked take effect from the next call.
+/// What a widget calls (a button's click): first the calls stored with the template
+/// (<see cref="persistentCalls"/>), then the listeners added in code. A call that throws is logged
+/// and the rest still run; listeners added or removed while it is invoked take effect from the next call.
 /// </summary>
+[Serializable]
 public sealed class UiEvent
 {
     readonly List<Action> listeners = new();
+
+    /// <summary>Calls stored with the template or scene (target component, method, constant argument).</summary>
+    public List<EventBinding> persistentCalls = new();
 
     public int listenerCount => listeners.Count;
     public void AddListener(Action listener) => listeners.Add(listener);
@@ -15,6 +22,11 @@ public sealed class UiEvent
 
     public void Invoke()
     {
+        foreach (var call in persistentCalls.ToArray())
+        {
+            try { call.Invoke(); }
+            catch (Exception e) { Log.Exception(e, $"stored call {call.method}"); }
+        }
         foreach (var l in listeners.ToArray())
         {
             try { l(); }
