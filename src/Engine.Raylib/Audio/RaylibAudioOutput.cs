@@ -32,6 +32,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the default device; without one, logs a single warning and returns a silent output.</summary>
     public static IAudioOutput Open()
     {
+        AlsaQuiet.Install();
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady()) return new RaylibAudioOutput();
         Log.Warning("no sound device could be opened; the game runs silently");

@@ -115,9 +115,9 @@ public sealed class RaylibRenderer
     {
         var gpu = GpuTextures.Texture(texture);
         var src = new RL.Rectangle(source.x, source.y, source.width, source.height);
-        // raylib takes a positive destination; mirroring goes into the source instead.
-        if (size.X < 0) { src.X += src.Width; src.Width = -src.Width; size.X = -size.X; pivot.X = 1 - pivot.X; }
-        if (size.Y < 0) { src.Y += src.Height; src.Height = -src.Height; size.Y = -size.Y; pivot.Y = 1 - pivot.Y; }
+        // raylib takes a positive destination; a negative source size mirrors the same region instead.
+        if (size.X < 0) { src.Width = -src.Width; size.X = -size.X; pivot.X = 1 - pivot.X; }
+        if (size.Y < 0) { src.Height = -src.Height; size.Y = -size.Y; pivot.Y = 1 - pivot.Y; }
         var dest = new RL.Rectangle(position.X, position.Y, size.X, size.Y);
         if (shader is { hasTextures: true } s)
         {
