@@ -1,3 +1,5 @@
+using Playroom.Engine.Rendering;
+
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>Applies a <see cref="BlendMode"/> through separate colour and alpha factors, flushing pending draws first.</summary>
