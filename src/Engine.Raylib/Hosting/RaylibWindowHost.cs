@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using Playroom.Engine.Raylib.Audio;
+using Playroom.Engine.Raylib.Input;
+using Playroom.Engine.Raylib.Rendering;
+using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+
+namespace Playroom.Engine.Raylib.Hosting;
+
+/// <summary>
+/// The desktop window. Each frame: input is read into <see cref="input"/>, the engine steps with the
+/// real frame time (its render phase draws into the window), then <see cref="Drawing"/> runs, and the
+/// frame is shown. The engine's screen size is the drawing surface in pixels, which on a high-density
+/// display is larger than the window's size in screen units. F11 toggles fullscreen; Esc is an
+/// ordinary key (the game decides what it means). raylib allows one window per process.
+/// </summary>
+public sealed class RaylibWindowHost : IFrameHost, IDisposable
+{
+    static bool opened;
+
+    readonly HostOptions options;
+    readonly RunLimit limit;
+    readonly RaylibInputReader reader = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly List<Action<EngineTexture2D>> screenshotRequests = new();
+    double lastFrameAt, secondsRun;
+    bool stopRequested, stopped, disposed;
+    int exitCode;
+
+    RaylibWindowHost(HostOptions options, IAudioOutput audio)
+    {
+        this.options = options;
+        this.audio = audio;
+        limit = RunLimit.From(options);
+        Time.RealClock = () => clock.Elapsed.TotalSeconds;
+        lastFrameAt = clock.Elapsed.TotalSeconds;
+    }
+
+    public RaylibRenderer renderer { get; } = new();
+    public IAudioOutput audio { get; }
+    /// <summary>Receives the input events of each frame (by default a buffer the game can read).</summary>
+    public IInputSink input { get; set; } = new InputEventBuffer();
+    public long framesRun { get; private set; }
+
+    /// <summary>The drawing surface in pixels.</summary>
+    public int surfaceWidth => Rl.GetRenderWidth();
+    public int surfaceHeight => Rl.GetRenderHeight();
+
+    /// <summary>After the engine's frame, while the window is still being drawn: overlays, demos, tests.</summary>
+    public event Action<RaylibRenderer>? Drawing;
+
+    /// <summary>
+    /// Opens the window, or returns null with a one-line reason (no display, or the window would not
+    /// open). Checks the display first because raylib crashes the process when it has none.
+    /// </summary>
+    public static RaylibWindowHost? TryOpen(HostOptions options, out string error)
+    {
+        error = "";
+        if (opened)
+        {
+            error = "a window is already open (one per process)";
+            return null;
+        }
+        if (DisplayProbe.FindProblem() is string problem)
+        {
+            error = $"{problem}: cannot open a window; use --headless to run without one";
+            return null;
+        }
+        RaylibLog.Install();
+        var flags = RL.ConfigFlags.ResizableWindow;
+        if (options.vsync) flags |= RL.ConfigFlags.VSyncHint;
+        if (options.highDpi) flags |= RL.ConfigFlags.HighDpiWindow;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.width, options.height, options.title);
+        if (!Rl.IsWindowReady())
+        {
+            error = "the window could not be opened (see the log); use --headless to run without one";
+            return null;
+        }
+        opened = true;
+        Rl.SetExitKey(RL.KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 240);
+        Rl.SetTargetFPS(options.targetFps);
+        if (options.fullscreen) ToggleFullscreen();
+        IAudioOutput audio = new SilentAudioOutput();
+        if (options.audio) RaylibLog.Muted(() => audio = RaylibAudioOutput.Open());
+        return new RaylibWindowHost(options, audio);
+    }
+
+    /// <summary>Hands a picture of the window to <paramref name="done"/> at the end of the next frame's drawing.</summary>
+    public void RequestScreenshot(Action<EngineTexture2D> done) => screenshotRequests.Add(done);
+
+    public void RequestStop() => stopRequested = true;
+
+    public bool RunFrame()
+    {
+        if (stopped || disposed) return false;
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt);
+        lastFrameAt = now;
+
+        if (Rl.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
+        int width = surfaceWidth, height = surfaceHeight;
+        Screen.SetSize(width, height);
+        input.BeginFrame();
+        reader.Read(input, new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), new Vector2(width, height));
+
+        Rl.BeginDrawing();
+        renderer.BeginScreen(width, height);
+        renderer.Clear(Color.black);
+        EngineLoop.Step(dt);
+        try { Drawing?.Invoke(renderer); }
+        catch (Exception e) { Log.Exception(e, "window drawing"); }
+        audio.Update();
+        framesRun++;
+        secondsRun += dt;
+
+        bool last = stopRequested || limit.Reached(framesRun, secondsRun);
+        if (last && options.screenshotPath is string path) screenshotRequests.Add(shot => SaveScreenshot(shot, path));
+        if (screenshotRequests.Count > 0) DeliverScreenshots();
+        renderer.EndScreen();
+        Rl.EndDrawing();
+
+        if (last || Rl.WindowShouldClose()) stopped = true;
+        return !stopped;
+    }
+
+    public int Run()
+    {
+        while (RunFrame()) { }
+        EngineLoop.Quit();
+        return exitCode;
+    }
+
+    void DeliverScreenshots()
+    {
+        var shot = renderer.CaptureScreen();
+        var requests = screenshotRequests.ToArray();
+        screenshotRequests.Clear();
+        foreach (var done in requests)
+        {
+            try { done(shot); }
+            catch (Exception e) { Log.Exception(e, "screenshot"); }
+        }
+    }
+
+    void SaveScreenshot(EngineTexture2D shot, string path)
+    {
+        try
+        {
+            PngFile.Save(shot, path);
+            Log.Info($"screenshot {shot.width}x{shot.height} written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"could not write the screenshot to {path}: {e.Message}");
+            exitCode = 1;
+        }
+    }
+
+    static void ToggleFullscreen()
+    {
+        // Borderless fullscreen keeps the desktop's video mode, so switching is instant and safe.
+        Rl.ToggleBorderlessWindowed();
+        Screen.fullScreen = Rl.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        GpuTextures.UnloadAll();
+        audio.Dispose();
+        Rl.CloseWindow();
+        Time.RealClock = null;
+        opened = false;
+    }
+}

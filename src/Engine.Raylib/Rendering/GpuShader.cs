@@ -1,0 +1,102 @@
+using Playroom.Engine.Rendering;
+
+namespace Playroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// A GLSL 330 program made from source text, with uniforms set by name. The texture being drawn is
+/// the sampler <c>texture0</c> (or <c>_MainTex</c> when the shader names it so); further samplers are
+/// bound by name to the next free texture units each time something is drawn with the shader.
+/// Without a vertex source the standard one is used: it passes <c>fragTexCoord</c> and
+/// <c>fragColor</c> (the tint) to the fragment shader.
+/// </summary>
+public sealed class GpuShader : IDisposable
+{
+    /// <summary>rlgl binds at most this many extra textures per draw.</summary>
+    public const int MaxExtraTextures = 4;
+
+    RL.Shader shader;
+    readonly Dictionary<string, int> locations = new();
+    readonly Dictionary<string, Texture> textures = new();
+
+    GpuShader(RL.Shader shader, string name)
+    {
+        this.shader = shader;
+        this.name = name;
+    }
+
+    public string name { get; }
+    internal RL.Shader handle => shader;
+    internal bool hasTextures => textures.Count > 0;
+
+    /// <summary>Compiles a shader; on a compile or link error logs it and returns null (callers draw without it).</summary>
+    public static unsafe GpuShader? Load(string name, string fragmentSource, string? vertexSource = null)
+    {
+        RL.Shader s;
+        byte[] fs = System.Text.Encoding.UTF8.GetBytes(fragmentSource + "\0");
+        byte[]? vs = vertexSource == null ? null : System.Text.Encoding.UTF8.GetBytes(vertexSource + "\0");
+        fixed (byte* f = fs)
+        fixed (byte* v = vs)
+            s = Rl.LoadShaderFromMemory((sbyte*)v, (sbyte*)f);
+        if (!Rl.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error($"shader '{name}' did not compile (the raylib log above says why)");
+            return null;
+        }
+        var result = new GpuShader(s, name);
+        int main = result.Location("_MainTex");
+        if (main >= 0) s.Locs[(int)RL.ShaderLocationIndex.MapAlbedo] = main;
+        return result;
+    }
+
+    public bool HasProperty(string property) => Location(property) >= 0;
+
+    public void SetFloat(string property, float value) => Set(property, value, RL.ShaderUniformDataType.Float);
+    public void SetVector(string property, Vector2 value) => Set(property, value, RL.ShaderUniformDataType.Vec2);
+    public void SetVector(string property, Vector3 value) => Set(property, value, RL.ShaderUniformDataType.Vec3);
+    public void SetVector(string property, Vector4 value) => Set(property, value, RL.ShaderUniformDataType.Vec4);
+    public void SetColor(string property, Color value) => SetVector(property, new Vector4(value.r, value.g, value.b, value.a));
+
+    /// <summary>Binds a texture to a sampler for every later draw with this shader (null unbinds it).</summary>
+    public void SetTexture(string property, Texture? texture)
+    {
+        if (texture == null) { textures.Remove(property); return; }
+        if (Location(property) < 0) { Log.Warning($"shader '{name}' has no sampler '{property}'"); return; }
+        if (!textures.ContainsKey(property) && textures.Count >= MaxExtraTextures)
+        {
+            Log.Error($"shader '{name}': at most {MaxExtraTextures} extra textures, '{property}' ignored");
+            return;
+        }
+        textures[property] = texture;
+    }
+
+    /// <summary>Hands the extra textures to rlgl for the next flush (they are forgotten after each).</summary>
+    internal void BindTextures()
+    {
+        foreach (var (property, texture) in textures)
+            Rl.SetShaderValueTexture(shader, Location(property), GpuTextures.Texture(texture));
+    }
+
+    void Set<T>(string property, T value, RL.ShaderUniformDataType type) where T : unmanaged
+    {
+        int loc = Location(property);
+        if (loc < 0) return;
+        // Uniforms go to the program at once; queued draws must keep the old value.
+        Rlgl.DrawRenderBatchActive();
+        Rl.SetShaderValue(shader, loc, value, type);
+    }
+
+    int Location(string property)
+    {
+        if (!locations.TryGetValue(property, out int loc))
+            locations[property] = loc = Rl.GetShaderLocation(shader, property);
+        return loc;
+    }
+
+    public void Dispose()
+    {
+        if (shader.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rl.UnloadShader(shader);
+        shader = default;
+    }
+}

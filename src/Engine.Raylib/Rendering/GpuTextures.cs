@@ -1,0 +1,127 @@
+using Playroom.Engine.Rendering;
+
+namespace Playroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The GPU copies of engine textures, kept in each texture's backend slot. A CPU texture is uploaded
+/// once and again only when its content version changes; a render texture gets its framebuffer the
+/// first time it is drawn into or read, blank (transparent), and loses it when released.
+/// </summary>
+internal static class GpuTextures
+{
+    sealed class Uploaded
+    {
+        public RL.Texture2D texture;
+        public int version;
+        public FilterMode filter;
+    }
+
+    sealed class Target
+    {
+        public RL.RenderTexture2D target;
+        public FilterMode filter;
+    }
+
+    static readonly HashSet<Texture> live = new();
+
+    static GpuTextures() => RenderTexture.Released += Unload;
+
+    /// <summary>Uploads since the start (benchmarks and tests check that unchanged textures are not sent again).</summary>
+    public static int uploadCount { get; private set; }
+
+    /// <summary>The GPU texture to sample for any engine texture.</summary>
+    public static RL.Texture2D Texture(Texture texture) => texture switch
+    {
+        Playroom.Engine.Rendering.Texture2D t => Upload(t),
+        RenderTexture r => Framebuffer(r).Texture,
+        _ => throw new ArgumentException($"cannot draw a {texture.GetType().Name}"),
+    };
+
+    static unsafe RL.Texture2D Upload(Playroom.Engine.Rendering.Texture2D t)
+    {
+        var up = t.backendData as Uploaded;
+        if (up == null || up.texture.Width != t.width || up.texture.Height != t.height)
+        {
+            Unload(t);
+            uint id;
+            fixed (Color32* p = t.Pixels) id = Rlgl.LoadTexture(p, t.width, t.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+            var tex = new RL.Texture2D { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            Rl.SetTextureWrap(tex, RL.TextureWrap.Clamp);
+            Rl.SetTextureFilter(tex, ToRaylib(t.filterMode));
+            up = new Uploaded { texture = tex, version = t.contentVersion, filter = t.filterMode };
+            t.backendData = up;
+            live.Add(t);
+            uploadCount++;
+        }
+        else if (up.version != t.contentVersion)
+        {
+            // Draws already queued with this texture must see the old pixels.
+            Rlgl.DrawRenderBatchActive();
+            fixed (Color32* p = t.Pixels) Rl.UpdateTexture(up.texture, p);
+            up.version = t.contentVersion;
+            uploadCount++;
+        }
+        ApplyFilter(ref up.filter, up.texture, t.filterMode);
+        return up.texture;
+    }
+
+    /// <summary>The framebuffer of a render texture, created (cleared to transparent) when missing or resized.</summary>
+    public static RL.RenderTexture2D Framebuffer(RenderTexture r)
+    {
+        r.MarkUsed();
+        if (r.backendData is Target t && t.target.Texture.Width == r.width && t.target.Texture.Height == r.height)
+        {
+            ApplyFilter(ref t.filter, t.target.Texture, r.filterMode);
+            return t.target;
+        }
+        Unload(r);
+        var rt = Rl.LoadRenderTexture(r.width, r.height);
+        if (!Rl.IsRenderTextureValid(rt))
+            throw new InvalidOperationException($"the GPU could not make a {r.width}x{r.height} render texture");
+        Rl.SetTextureWrap(rt.Texture, RL.TextureWrap.Clamp);
+        Rl.SetTextureFilter(rt.Texture, ToRaylib(r.filterMode));
+        r.backendData = new Target { target = rt, filter = r.filterMode };
+        live.Add(r);
+        // New GPU memory holds whatever was there: start blank.
+        Rlgl.DrawRenderBatchActive();
+        uint previous = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(rt.Id);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        if (previous == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(previous);
+        return rt;
+    }
+
+    /// <summary>Frees the GPU copy of a texture (it is made again when next used).</summary>
+    public static void Unload(Texture texture)
+    {
+        switch (texture.backendData)
+        {
+            case Uploaded up:
+                Rl.UnloadTexture(up.texture);
+                break;
+            case Target t:
+                Rlgl.DrawRenderBatchActive();
+                Rl.UnloadRenderTexture(t.target);
+                break;
+        }
+        texture.backendData = null;
+        live.Remove(texture);
+    }
+
+    /// <summary>Frees every GPU copy (before the window closes).</summary>
+    public static void UnloadAll()
+    {
+        foreach (var t in live.ToArray()) Unload(t);
+    }
+
+    static void ApplyFilter(ref FilterMode applied, RL.Texture2D texture, FilterMode wanted)
+    {
+        if (applied == wanted) return;
+        Rlgl.DrawRenderBatchActive();
+        Rl.SetTextureFilter(texture, ToRaylib(wanted));
+        applied = wanted;
+    }
+
+    static RL.TextureFilter ToRaylib(FilterMode mode) => mode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear;
+}

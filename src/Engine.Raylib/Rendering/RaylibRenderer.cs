@@ -1,0 +1,214 @@
+using Playroom.Engine.Rendering;
+using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+
+namespace Playroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Drawing primitives over raylib, in pixels of the current target from its bottom-left, y up
+/// (see <see cref="TargetProjection"/>). Targets nest: <see cref="PushTarget"/> draws into a
+/// render texture until the matching <see cref="PopTarget"/> returns to the previous one.
+/// Nothing is antialiased, so colours drawn 1:1 with point filtering read back exactly.
+/// </summary>
+public sealed class RaylibRenderer
+{
+    readonly Stack<RenderTexture> targets = new();
+    int screenWidth = 1, screenHeight = 1;
+    GpuShader? shader;
+
+    /// <summary>Size of the target being drawn into.</summary>
+    public int targetWidth => targets.Count > 0 ? targets.Peek().width : screenWidth;
+    public int targetHeight => targets.Count > 0 ? targets.Peek().height : screenHeight;
+
+    /// <summary>Starts a frame on the window's drawing surface (the host calls it after raylib's frame begins).</summary>
+    internal void BeginScreen(int width, int height)
+    {
+        targets.Clear();
+        shader = null;
+        screenWidth = Math.Max(1, width);
+        screenHeight = Math.Max(1, height);
+        Rlgl.DisableFramebuffer();
+        TargetProjection.Apply(screenWidth, screenHeight);
+        BlendState.Invalidate();
+        BlendState.Set(BlendMode.Alpha);
+    }
+
+    /// <summary>Checks that every pushed target was popped (the host calls it before the frame is shown).</summary>
+    internal void EndScreen()
+    {
+        if (targets.Count > 0)
+        {
+            Log.Error($"{targets.Count} render target(s) still pushed at the end of the frame");
+            targets.Clear();
+            Rlgl.DisableFramebuffer();
+            TargetProjection.Apply(screenWidth, screenHeight);
+        }
+        EndShader();
+        BlendState.Set(BlendMode.Alpha);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws into <paramref name="target"/> from now on, until <see cref="PopTarget"/>.</summary>
+    public void PushTarget(RenderTexture target)
+    {
+        var fb = GpuTextures.Framebuffer(target);
+        Rlgl.DrawRenderBatchActive();
+        targets.Push(target);
+        Rlgl.EnableFramebuffer(fb.Id);
+        TargetProjection.Apply(target.width, target.height);
+    }
+
+    /// <summary>Returns to the target that was current before the last <see cref="PushTarget"/>.</summary>
+    public void PopTarget()
+    {
+        if (targets.Count == 0) { Log.Error("PopTarget without a pushed target"); return; }
+        Rlgl.DrawRenderBatchActive();
+        targets.Pop();
+        if (targets.Count > 0)
+        {
+            var outer = targets.Peek();
+            Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(outer).Id);
+            TargetProjection.Apply(outer.width, outer.height);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            TargetProjection.Apply(screenWidth, screenHeight);
+        }
+    }
+
+    /// <summary>Fills the whole current target (colour and alpha) with one colour.</summary>
+    public void Clear(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rl.ClearBackground(ToRaylib(color));
+    }
+
+    public void SetBlend(BlendMode mode) => BlendState.Set(mode);
+
+    /// <summary>Draws with <paramref name="with"/> until <see cref="EndShader"/> (null for the standard shader).</summary>
+    public void BeginShader(GpuShader? with)
+    {
+        if (shader == with) return;
+        EndShader();
+        if (with == null) return;
+        Rl.BeginShaderMode(with.handle);
+        shader = with;
+    }
+
+    public void EndShader()
+    {
+        if (shader == null) return;
+        Rl.EndShaderMode();
+        shader = null;
+    }
+
+    /// <summary>Draws a whole texture stretched over <paramref name="dest"/>.</summary>
+    public void DrawTexture(Texture texture, Rect dest, Color tint) =>
+        DrawTexture(texture, new Rect(0, 0, texture.width, texture.height), dest.min, dest.size, Vector2.Zero, 0, tint);
+
+    /// <summary>
+    /// Draws the <paramref name="source"/> region (texture pixels, y up from the bottom row) at
+    /// <paramref name="size"/>, with its normalised <paramref name="pivot"/> at <paramref name="position"/>,
+    /// turned <paramref name="rotationDegrees"/> counter-clockwise about the pivot. A negative size mirrors.
+    /// </summary>
+    public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint)
+    {
+        var gpu = GpuTextures.Texture(texture);
+        var src = new RL.Rectangle(source.x, source.y, source.width, source.height);
+        // raylib takes a positive destination; a negative source size mirrors the same region instead.
+        if (size.X < 0) { src.Width = -src.Width; size.X = -size.X; pivot.X = 1 - pivot.X; }
+        if (size.Y < 0) { src.Height = -src.Height; size.Y = -size.Y; pivot.Y = 1 - pivot.Y; }
+        var dest = new RL.Rectangle(position.X, position.Y, size.X, size.Y);
+        if (shader is { hasTextures: true } s)
+        {
+            Rlgl.SetTexture(gpu.Id);
+            s.BindTextures();
+            Rl.DrawTexturePro(gpu, src, dest, pivot * size, rotationDegrees, ToRaylib(tint));
+            Rlgl.DrawRenderBatchActive();
+        }
+        else
+        {
+            Rl.DrawTexturePro(gpu, src, dest, pivot * size, rotationDegrees, ToRaylib(tint));
+        }
+    }
+
+    public void DrawRect(Rect rect, Color color) => Rl.DrawRectangleRec(new RL.Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+
+    public void DrawCircle(Vector2 centre, float radius, Color color) => Rl.DrawCircleV(centre, radius, ToRaylib(color));
+
+    /// <summary>Draws one line of text in the built-in font with its box's bottom-left at <paramref name="position"/>.</summary>
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        // Glyphs are laid out downwards in raylib: flip locally so they stand upright on a y-up target.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y + size, 0);
+        Rlgl.Scalef(1, -1, 1);
+        Rl.DrawTextEx(Rl.GetFontDefault(), text, Vector2.Zero, size, size / 10, ToRaylib(color));
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Copies <paramref name="source"/> over the whole of <paramref name="target"/>, optionally through a shader.</summary>
+    public void Blit(Texture source, RenderTexture target, GpuShader? through = null, BlendMode blend = BlendMode.Replace)
+    {
+        var previousShader = shader;
+        PushTarget(target);
+        SetBlend(blend);
+        BeginShader(through);
+        DrawTexture(source, new Rect(0, 0, target.width, target.height), Color.white);
+        EndShader();
+        PopTarget();
+        BeginShader(previousShader);
+    }
+
+    /// <summary>Reads a render texture's pixels into a new CPU texture (row 0 at the bottom, as everywhere).</summary>
+    public EngineTexture2D ReadPixels(RenderTexture source)
+    {
+        var result = new EngineTexture2D(source.width, source.height);
+        ReadPixels(source, result);
+        return result;
+    }
+
+    /// <summary>Reads a render texture's pixels into <paramref name="into"/>, resizing it when the sizes differ.</summary>
+    public unsafe void ReadPixels(RenderTexture source, EngineTexture2D into)
+    {
+        var fb = GpuTextures.Framebuffer(source);
+        Rlgl.DrawRenderBatchActive();
+        if (into.width != source.width || into.height != source.height) into.Reinitialize(source.width, source.height);
+        void* data = Rlgl.ReadTexturePixels(fb.Texture.Id, source.width, source.height, RL.PixelFormat.UncompressedR8G8B8A8);
+        try
+        {
+            new ReadOnlySpan<Color32>(data, source.width * source.height).CopyTo(into.Pixels);
+        }
+        finally
+        {
+            Rl.MemFree(data);
+        }
+        into.Apply();
+    }
+
+    /// <summary>Reads the window's drawing surface as drawn so far this frame (call before the frame is shown).</summary>
+    public unsafe EngineTexture2D CaptureScreen()
+    {
+        if (targets.Count > 0) throw new InvalidOperationException("CaptureScreen while drawing into a render texture");
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var shot = new EngineTexture2D(image.Width, image.Height);
+            // raylib hands the screen over top row first.
+            RowOrder.Flip(new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height), shot.Pixels, image.Width, image.Height);
+            shot.Apply();
+            return shot;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    internal static RL.Color ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new RL.Color(b.r, b.g, b.b, b.a);
+    }
+}

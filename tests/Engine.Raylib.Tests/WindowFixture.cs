@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Playroom.Engine.Raylib.Hosting;
+using Playroom.Engine.Raylib.Rendering;
+using Playroom.Engine.Rendering;
+using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+
+namespace Playroom.Engine.Raylib.Tests;
+
+/// <summary>
+/// The one window of the test process (raylib has a single window), opened on first use. Its GL
+/// context belongs to one thread, while tests run on whichever thread the runner picks, so all GPU
+/// work goes through <see cref="Run{T}"/> onto the window's own thread.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    public const int Width = 320, Height = 240;
+    readonly BlockingCollection<Action> work = new();
+    Thread? thread;
+    RaylibWindowHost? host;
+
+    RaylibWindowHost Host => host ?? throw new InvalidOperationException("only on the window thread");
+
+    /// <summary>Runs <paramref name="action"/> on the window's thread and returns its result (or rethrows its exception).</summary>
+    public T Run<T>(Func<T> action)
+    {
+        if (thread == null)
+        {
+            thread = new Thread(Loop) { IsBackground = true, Name = "window" };
+            thread.Start();
+            Run(() =>
+            {
+                var options = new HostOptions { width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "render tests" };
+                host = RaylibWindowHost.TryOpen(options, out string error) ?? throw new InvalidOperationException(error);
+                return 0;
+            });
+        }
+        if (Thread.CurrentThread == thread) return action();
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        work.Add(() =>
+        {
+            try { result = action(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            finally { done.Set(); }
+        });
+        done.Wait();
+        failure?.Throw();
+        return result;
+    }
+
+    public void Run(Action action) => Run(() => { action(); return 0; });
+
+    void Loop()
+    {
+        foreach (var item in work.GetConsumingEnumerable()) item();
+    }
+
+    /// <summary>Runs one window frame that draws <paramref name="draw"/> after clearing the screen to <paramref name="background"/>.</summary>
+    public void Frame(Action<RaylibRenderer> draw, Color? background = null) => Run(() =>
+    {
+        void Draw(RaylibRenderer r)
+        {
+            r.Clear(background ?? Color.black);
+            draw(r);
+        }
+        Host.Drawing += Draw;
+        try { Host.RunFrame(); }
+        finally { Host.Drawing -= Draw; }
+    });
+
+    /// <summary>Draws one frame and returns a picture of the window as drawn.</summary>
+    public EngineTexture2D Screenshot(Action<RaylibRenderer> draw, Color? background = null) => Run(() =>
+    {
+        EngineTexture2D? shot = null;
+        Host.RequestScreenshot(t => shot = t);
+        Frame(draw, background);
+        return shot ?? throw new InvalidOperationException("no screenshot was delivered");
+    });
+
+    /// <summary>Reads a render texture back (inside a frame, as the game would).</summary>
+    public EngineTexture2D Read(RenderTexture target)
+    {
+        EngineTexture2D? read = null;
+        Frame(r => read = r.ReadPixels(target));
+        return read!;
+    }
+
+    public void Dispose()
+    {
+        if (thread == null) return;
+        Run(() => host?.Dispose());
+        work.CompleteAdding();
+        thread.Join();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "window";
+}
