@@ -74,8 +74,13 @@ public sealed class PolygonCollider2D : Collider2D
             return;
         }
         var verts = new Vertices(path.Select(p => new AVector2(p.X, p.Y)));
-        verts.ForceCounterClockWise();
         List<Vertices>? pieces = null;
+        if (!verts.IsSimple())
+        {
+            Log.Error($"PolygonCollider2D on '{gameObject.name}': an outline of {path.Length} points is not a simple polygon; it is ignored");
+            return;
+        }
+        verts.ForceCounterClockWise();
         foreach (var algorithm in new[] { TriangulationAlgorithm.Bayazit, TriangulationAlgorithm.Earclip })
         {
             try { pieces = Triangulate.ConvexPartition(verts, algorithm, true, 0.001f, false); }
@@ -84,7 +89,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         if (pieces is not { Count: > 0 })
         {
-            Log.Error($"PolygonCollider2D on '{gameObject.name}': an outline of {path.Length} points is not a simple polygon; it is ignored");
+            Log.Error($"PolygonCollider2D on '{gameObject.name}': an outline of {path.Length} points could not be split into convex parts; it is ignored");
             return;
         }
         foreach (var piece in pieces) FanSplit(piece.Select(v => new Vector2(v.X, v.Y)).ToArray(), parts);

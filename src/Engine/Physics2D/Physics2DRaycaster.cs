@@ -1,0 +1,47 @@
+using System.Numerics;
+using Playroom.Engine.EventSystems;
+using Playroom.Engine.Rendering;
+
+namespace Playroom.Engine.Physics2D;
+
+/// <summary>
+/// Lets the pointer find 2D colliders seen by a camera: put it on the camera's object (or call
+/// <see cref="ForCamera"/>). The event system asks every enabled one in <see cref="all"/>. A screen
+/// point outside the camera's viewport finds nothing; hits on layers the camera does not draw are
+/// skipped. Results are front first: nearest to the camera along its view axis.
+/// </summary>
+public sealed class Physics2DRaycaster : Behaviour, IRaycaster
+{
+    static readonly List<Physics2DRaycaster> enabledRaycasters = new();
+
+    /// <summary>Layers this raycaster looks at, on top of the camera's culling mask.</summary>
+    public int eventMask = Physics2D.AllLayers;
+
+    /// <summary>Behind every UI canvas: world objects are hit only where no UI is.</summary>
+    public int priority => 0;
+
+    /// <summary>Enabled raycasters, in the order they were enabled.</summary>
+    public static IReadOnlyList<Physics2DRaycaster> all => enabledRaycasters;
+
+    public Camera? eventCamera => GetComponent<Camera>();
+
+    /// <summary>The raycaster on a camera's object, added when missing.</summary>
+    public static Physics2DRaycaster ForCamera(Camera camera) =>
+        camera.GetComponent<Physics2DRaycaster>() ?? camera.gameObject.AddComponent<Physics2DRaycaster>();
+
+    protected override void OnEnable() => enabledRaycasters.Add(this);
+    protected override void OnDisable() => enabledRaycasters.Remove(this);
+
+    public void Raycast(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        var cam = eventCamera;
+        if (cam is null || !cam.isActiveAndEnabled || !cam.pixelRect.Contains(screenPosition)) return;
+        var world3 = cam.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        var point = new Vector2(world3.X, world3.Y);
+        int mask = cam.cullingMask & eventMask & Physics2D.DefaultRaycastLayers;
+        var hits = Physics2D.OverlapPointAll(point, mask)
+            .Select(c => (c, depth: cam.transform.InverseTransformPoint(c.transform.position).Z))
+            .OrderBy(h => h.depth);
+        foreach (var (c, depth) in hits) results.Add(new RaycastResult(c.gameObject, this, depth));
+    }
+}
