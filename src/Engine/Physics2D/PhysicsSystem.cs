@@ -52,7 +52,8 @@ public sealed class PhysicsSystem : IEngineSystem
     readonly List<Collider2D> sweep = new();
     readonly List<Behaviour> receivers = new();
     readonly List<Fixture> fixtureScratch = new();
-    static readonly Comparer<Collider2D> byLeftEdge = Comparer<Collider2D>.Create((x, y) => x.WorldShape().min.X.CompareTo(y.WorldShape().min.X));
+    // A cached delegate: sorting with a comparer object would allocate one every step.
+    static readonly Comparison<Collider2D> byLeftEdge = (x, y) => x.WorldShape().min.X.CompareTo(y.WorldShape().min.X);
 
     PhysicsSystem() { }
 
