@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using Playroom.Engine.Rendering;
 
 namespace Playroom.Engine.Physics2D;
 
@@ -47,13 +48,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody2D"/> on its object or a parent.</summary>
     public Rigidbody2D? attachedRigidbody => GetComponentInParent<Rigidbody2D>();
 
-    /// <summary>The world axis-aligned box around the shape.</summary>
-    public Rect bounds
+    /// <summary>The world axis-aligned box around the shape, flat at the object's depth.</summary>
+    public Bounds bounds
     {
         get
         {
             var s = WorldShape();
-            return Rect.MinMax(s.min.X, s.min.Y, s.max.X, s.max.Y);
+            float z = transform.position.Z;
+            return Bounds.MinMax(new Vector3(s.min, z), new Vector3(s.max, z));
         }
     }
 

@@ -8,7 +8,10 @@ namespace Playroom.Engine.Physics2D;
 /// Lets the pointer find 2D colliders seen by a camera: put it on the camera's object (or call
 /// <see cref="ForCamera"/>). The event system asks every enabled one in <see cref="all"/>. A screen
 /// point outside the camera's viewport finds nothing; hits on layers the camera does not draw are
-/// skipped. Results are front first: nearest to the camera along its view axis.
+/// skipped. Results are front first, as the camera draws them: by the sorting layer and order of a
+/// renderer on the collider's object (higher in front), then nearest along the view axis; their
+/// <c>order</c> is that rank. The event system should add an enabled one to its raycasters
+/// (<see cref="all"/> lists them) and drop it when disabled.
 /// </summary>
 public sealed class Physics2DRaycaster : Behaviour, IRaycaster
 {
@@ -17,7 +20,7 @@ public sealed class Physics2DRaycaster : Behaviour, IRaycaster
     /// <summary>Layers this raycaster looks at, on top of the camera's culling mask.</summary>
     public int eventMask = Physics2D.AllLayers;
 
-    /// <summary>Behind every UI canvas: world objects are hit only where no UI is.</summary>
+    /// <summary>Behind every UI canvas (the world's priority): world objects are hit only where no UI is.</summary>
     public int priority => 0;
 
     /// <summary>Enabled raycasters, in the order they were enabled.</summary>
@@ -40,8 +43,11 @@ public sealed class Physics2DRaycaster : Behaviour, IRaycaster
         var point = new Vector2(world3.X, world3.Y);
         int mask = cam.cullingMask & eventMask & Physics2D.DefaultRaycastLayers;
         var hits = Physics2D.OverlapPointAll(point, mask)
-            .Select(c => (c, depth: cam.transform.InverseTransformPoint(c.transform.position).Z))
-            .OrderBy(h => h.depth);
-        foreach (var (c, depth) in hits) results.Add(new RaycastResult(c.gameObject, this, depth));
+            .Select(c => (c, renderer: c.GetComponent<Renderer>(), depth: cam.transform.InverseTransformPoint(c.transform.position).Z))
+            .OrderByDescending(h => h.renderer?.sortingLayerID ?? 0)
+            .ThenByDescending(h => h.renderer?.sortingOrder ?? 0)
+            .ThenBy(h => h.depth);
+        int rank = 0;
+        foreach (var h in hits) results.Add(new RaycastResult(h.c.gameObject, this, rank++));
     }
 }

@@ -49,6 +49,12 @@ public class Physics2DRaycasterTests
         raycaster.Raycast(new Vector2(edge.X, edge.Y), results);
         Assert.Equal(new[] { back }, results.Select(r => r.gameObject));
 
+        // A sprite drawn over the circle puts its collider in front, whatever the depth.
+        results.Clear();
+        back.AddComponent<SpriteRenderer>().sortingOrder = 3;
+        raycaster.Raycast(new Vector2(screen.X, screen.Y), results);
+        Assert.Equal(new[] { back, front }, results.Select(r => r.gameObject));
+
         results.Clear();
         raycaster.Raycast(new Vector2(-5, 100), results); // off the viewport
         Assert.Empty(results);

@@ -80,7 +80,7 @@ public class ShapeQueryTests
         Assert.True(box.OverlapPoint(new Vector2(1500, 800 - 280)));
         Assert.Equal(1500f, box.bounds.center.X, 0.01f);
         Assert.Equal(800f, box.bounds.center.Y, 0.01f);
-        Assert.Equal(565.69f, box.bounds.width, 0.05f);
+        Assert.Equal(565.69f, box.bounds.size.X, 0.05f);
     }
 
     [Fact]
