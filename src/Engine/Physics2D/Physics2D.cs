@@ -20,14 +20,31 @@ public static class Physics2D
     static readonly int[] ignoredLayers = new int[32]; // bit j of entry i: layers i and j do not touch
     static readonly List<Collider2D> found = new();
 
+    static Vector2 gravityValue = defaultGravity;
+    static bool hitTriggers = true, startInColliders = true;
+
+    // Settings are put back by the system's reset, so changing one registers the system.
+
     /// <summary>Acceleration of every dynamic body, in world units per second squared.</summary>
-    public static Vector2 gravity { get; set; } = defaultGravity;
+    public static Vector2 gravity
+    {
+        get => gravityValue;
+        set { gravityValue = value; _ = PhysicsSystem.instance; }
+    }
 
     /// <summary>Whether queries find trigger colliders too.</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers
+    {
+        get => hitTriggers;
+        set { hitTriggers = value; _ = PhysicsSystem.instance; }
+    }
 
     /// <summary>Whether a ray that starts inside a collider hits it (at distance 0).</summary>
-    public static bool queriesStartInColliders { get; set; } = true;
+    public static bool queriesStartInColliders
+    {
+        get => startInColliders;
+        set { startInColliders = value; _ = PhysicsSystem.instance; }
+    }
 
     /// <summary>Stops (or restarts) contacts, solid and trigger, between two layers.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
@@ -61,9 +78,8 @@ public static class Physics2D
 
     internal static void ResetSettings()
     {
-        gravity = defaultGravity;
-        queriesHitTriggers = true;
-        queriesStartInColliders = true;
+        gravityValue = defaultGravity;
+        hitTriggers = startInColliders = true;
         Array.Clear(ignoredLayers);
     }
 

@@ -9,7 +9,9 @@ namespace Playroom.Engine.Physics2D;
 /// Puts an object under the simulation. Its solid colliders (on this object and its children) move
 /// with it. Settings may be changed at any time, callbacks included: the body is created, removed or
 /// rebuilt between steps. It takes part while <see cref="simulated"/>, enabled and on an active object.
-/// Velocities are in world units per second, angles in degrees.
+/// Velocities are in world units per second, angles in degrees. The simulation is tuned for scene
+/// units (a body moves at most 2 units per step, 100 per second): keep real dynamics out of
+/// screen-pixel canvases, where triggers and queries work at any size.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
@@ -156,6 +158,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Moves the body to a world point during the next step, pushing what is in the way (meant for kinematic bodies).</summary>
     public void MovePosition(Vector2 target)
     {
+        if (bodyTypeValue == RigidbodyType2D.Static) { position = target; return; }
         moveTarget = target;
         hasMoveTarget = true;
     }
@@ -163,6 +166,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Turns the body to an angle in degrees during the next step.</summary>
     public void MoveRotation(float angle)
     {
+        if (bodyTypeValue == RigidbodyType2D.Static) { rotation = angle; return; }
         rotationTarget = angle;
         hasRotationTarget = true;
     }
