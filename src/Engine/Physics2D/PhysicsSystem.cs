@@ -189,6 +189,7 @@ public sealed class PhysicsSystem : IEngineSystem
         if (!on || c.isTrigger) { DetachFixtures(c); return; }
         if (rb is not null)
         {
+            if (rb.body is null) { DetachFixtures(c); return; } // its body is created at the next step
             if (c.host != rb.body || c.ownsHost) { DetachFixtures(c); c.host = rb.body; }
         }
         else if (!c.ownsHost)
