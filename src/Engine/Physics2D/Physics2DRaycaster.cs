@@ -6,25 +6,19 @@ namespace Playroom.Engine.Physics2D;
 
 /// <summary>
 /// Lets the pointer find 2D colliders seen by a camera: put it on the camera's object (or call
-/// <see cref="ForCamera"/>). The event system asks every enabled one in <see cref="all"/>. A screen
+/// <see cref="ForCamera"/>); while enabled it is one of the event system's raycasters. A screen
 /// point outside the camera's viewport finds nothing; hits on layers the camera does not draw are
 /// skipped. Results are front first, as the camera draws them: by the sorting layer and order of a
 /// renderer on the collider's object (higher in front), then nearest along the view axis; their
-/// <c>order</c> is that rank. The event system should add an enabled one to its raycasters
-/// (<see cref="all"/> lists them) and drop it when disabled.
+/// <c>order</c> is that rank.
 /// </summary>
 public sealed class Physics2DRaycaster : Behaviour, IRaycaster
 {
-    static readonly List<Physics2DRaycaster> enabledRaycasters = new();
-
     /// <summary>Layers this raycaster looks at, on top of the camera's culling mask.</summary>
     public int eventMask = Physics2D.AllLayers;
 
     /// <summary>Behind every UI canvas (the world's priority): world objects are hit only where no UI is.</summary>
-    public int priority => 0;
-
-    /// <summary>Enabled raycasters, in the order they were enabled.</summary>
-    public static IReadOnlyList<Physics2DRaycaster> all => enabledRaycasters;
+    public int priority => RaycastPriority.World;
 
     public Camera? eventCamera => GetComponent<Camera>();
 
@@ -32,8 +26,8 @@ public sealed class Physics2DRaycaster : Behaviour, IRaycaster
     public static Physics2DRaycaster ForCamera(Camera camera) =>
         camera.GetComponent<Physics2DRaycaster>() ?? camera.gameObject.AddComponent<Physics2DRaycaster>();
 
-    protected override void OnEnable() => enabledRaycasters.Add(this);
-    protected override void OnDisable() => enabledRaycasters.Remove(this);
+    protected override void OnEnable() => EventSystem.AddRaycaster(this);
+    protected override void OnDisable() => EventSystem.RemoveRaycaster(this);
 
     public void Raycast(Vector2 screenPosition, List<RaycastResult> results)
     {
@@ -48,6 +42,6 @@ public sealed class Physics2DRaycaster : Behaviour, IRaycaster
             .ThenByDescending(h => h.renderer?.sortingOrder ?? 0)
             .ThenBy(h => h.depth);
         int rank = 0;
-        foreach (var h in hits) results.Add(new RaycastResult(h.c.gameObject, this, rank++));
+        foreach (var h in hits) results.Add(new RaycastResult(h.c.gameObject, this, rank++, new Vector3(point, h.c.transform.position.Z)));
     }
 }

@@ -24,7 +24,7 @@ public class Physics2DRaycasterTests
         var cam = MakeCamera();
         var raycaster = Physics2DRaycaster.ForCamera(cam);
         Assert.Same(raycaster, Physics2DRaycaster.ForCamera(cam));
-        Assert.Contains(raycaster, Physics2DRaycaster.all);
+        Assert.Contains(raycaster, EventSystem.raycasters);
 
         var back = new GameObject("back");
         back.transform.position = new Vector3(2, 1, 3);
@@ -58,5 +58,13 @@ public class Physics2DRaycasterTests
         results.Clear();
         raycaster.Raycast(new Vector2(-5, 100), results); // off the viewport
         Assert.Empty(results);
+
+        // Through the event system: the world is hit where no UI is.
+        var viaEvents = EventSystem.current.RaycastAll(new Vector2(screen.X, screen.Y));
+        Assert.Equal(new[] { back, front }, viaEvents.Select(r => r.gameObject));
+        Assert.Equal(2f, viaEvents[0].worldPosition.X, 1e-3f);
+
+        raycaster.enabled = false;
+        Assert.DoesNotContain(raycaster, EventSystem.raycasters);
     }
 }
