@@ -1,4 +1,0 @@
-namespace Playroom.Engine.Physics2D;
-
-/// <summary>A force acts over the next step (scaled by its length); an impulse changes the velocity at once.</summary>
-public enum ForceMode2D { Force, Impulse }

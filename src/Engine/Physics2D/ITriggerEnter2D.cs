@@ -1,7 +1,0 @@
-namespace Playroom.Engine.Physics2D;
-
-/// <summary>Implemented by a behaviour that hears when an overlap with a trigger begins: called on both objects of the pair, with the other's collider.</summary>
-public interface ITriggerEnter2D
-{
-    void OnTriggerEnter2D(Collider2D other);
-}

@@ -1,7 +1,0 @@
-namespace Playroom.Engine.Physics2D;
-
-/// <summary>Implemented by a behaviour that hears, every fixed step, that an overlap with a trigger goes on: called on both objects of the pair, with the other's collider.</summary>
-public interface ITriggerStay2D
-{
-    void OnTriggerStay2D(Collider2D other);
-}
