@@ -1,4 +1,5 @@
 using Playroom.Content.Build;
+using Playroom.Content.Builders;
 
 namespace Playroom.Content;
 
@@ -29,9 +30,9 @@ public static class Program
         var output = new OutputFolder(outDir);
         try
         {
-            SoundStep.Run(output);
-            VoiceStep.Run(source, output);
             FontStep.Run(output);
+            MinigameStep.Run(new BuildContext(source), output, BuilderRegistry.Minigames);
+            SceneStep.Run(new BuildContext(source), output, BuilderRegistry.Scenes);
         }
         catch (Exception e)
         {

@@ -11,11 +11,14 @@ public static class FontStep
     public const string OutputName = "fonts/main.ttf";
     const string Wanted = "DejaVu Sans:bold";
 
-    public static void Run(OutputFolder output)
+    public static void Run(OutputFolder output) => output.Write(OutputName, Read());
+
+    /// <summary>The font's bytes; fails with a clear message when the machine has none.</summary>
+    public static byte[] Read()
     {
         var path = Find() ?? throw new FileNotFoundException(
             "no font with Latin and Cyrillic found: install DejaVu Sans (Debian: apt-get install fonts-dejavu-core fontconfig)");
-        output.Write(OutputName, File.ReadAllBytes(path));
+        return File.ReadAllBytes(path);
     }
 
     static string? Find()

@@ -4,8 +4,8 @@ using Playroom.Engine.Rendering;
 namespace Playroom.Engine.Content;
 
 /// <summary>
-/// Decoders by file extension: pictures (PNG, JPEG), sounds (WAV, Ogg Vorbis), text and data files are known
-/// here; other kinds (fonts, shaders) are registered by the parts of the engine that own them.
+/// Decoders by file extension: pictures (PNG, JPEG), sounds (WAV, Ogg Vorbis), fonts (TTF), text and
+/// data files are known here; other kinds (shaders) are registered by the parts of the engine that own them.
 /// </summary>
 public static class AssetDecoders
 {
@@ -20,6 +20,7 @@ public static class AssetDecoders
         var sound = new FuncDecoder((path, bytes, _) => AudioClip.Load(bytes, Path.GetFileNameWithoutExtension(path)));
         Register(".wav", sound);
         Register(".ogg", sound);
+        Register(".ttf", new FuncDecoder((path, bytes, _) => new Ui.Font(Path.GetFileNameWithoutExtension(path), path) { data = bytes }));
         var text = new FuncDecoder((_, bytes, _) => new TextAsset(bytes));
         Register(".json", text);
         Register(".txt", text);

@@ -1,3 +1,5 @@
+using Playroom.Engine.Ui;
+
 namespace Scripts.Common;
 
 /// <summary>
@@ -8,6 +10,8 @@ public class MinigameBaseController : Behaviour
 {
     event Action onFinished = delegate { };
     [Setting] GameObject? targetStartGameObj;
+    /// <summary>The render mode the main canvas takes while this minigame runs.</summary>
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
     public event Action OnFinished
     {
@@ -15,10 +19,15 @@ public class MinigameBaseController : Behaviour
         remove => onFinished -= value;
     }
 
-    /// <summary>Sends "StartGameLocal" to every component of the start object (those without it are skipped).</summary>
+    /// <summary>
+    /// Sends "StartGameLocal" to every component of the start object (those without it are skipped),
+    /// then gives the canvas two levels up (the main canvas, in the main flow) this game's render mode.
+    /// </summary>
     public virtual void StartGame()
     {
         if (targetStartGameObj) targetStartGameObj!.SendMessage("StartGameLocal");
+        var canvas = transform.parent?.parent?.gameObject.GetComponent<Canvas>();
+        if (canvas is not null) canvas.renderMode = renderMode;
     }
 
     public virtual void FinishGame() => onFinished();

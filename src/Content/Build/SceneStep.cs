@@ -1,0 +1,22 @@
+using Playroom.Content.Builders;
+using Playroom.Engine.Content;
+
+namespace Playroom.Content.Build;
+
+/// <summary>
+/// Builds every scene into scenes/&lt;name&gt;.scene, and writes the pictures, sounds and font the scenes
+/// name into the data folder under their asset paths (scenes read their assets from there).
+/// </summary>
+public static class SceneStep
+{
+    public static void Run(BuildContext ctx, OutputFolder output, IReadOnlyList<SceneBuilder> scenes)
+    {
+        foreach (var scene in scenes)
+        {
+            var roots = scene.Build(ctx);
+            output.Write($"scenes/{scene.SceneName}.scene", SceneFile.Write(roots, ctx.Resolver));
+            foreach (var root in roots) EngineObject.DestroyImmediate(root);
+        }
+        foreach (var (path, bytes) in ctx.Files.OrderBy(f => f.Key, StringComparer.Ordinal)) output.Write(path, bytes);
+    }
+}

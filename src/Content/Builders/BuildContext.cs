@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using Playroom.Content.Art;
+using Playroom.Content.Build;
+using Playroom.Content.Sound;
+using Playroom.Engine.Audio;
+using Playroom.Engine.Content;
+using Playroom.Engine.Rendering;
+using Playroom.Engine.Ui;
+
+namespace Playroom.Content.Builders;
+
+/// <summary>
+/// What a builder draws on: the product's pictures, sounds, voices and font as engine assets whose
+/// asset paths say where their bytes live ("art/heroes/otto_stand.png", "sounds/pop_1.wav",
+/// "voices/otto_yay.ogg", "fonts/main.ttf"). Every file an asset needs is kept in <see cref="Files"/>,
+/// so a bundle or the data folder can be written with exactly what a template names.
+/// </summary>
+public sealed class BuildContext
+{
+    readonly string contentSource;
+    readonly ConcurrentDictionary<string, byte[]> files = new();
+    readonly Dictionary<string, Asset> assets = new();
+
+    public BuildContext(string contentSource) => this.contentSource = contentSource;
+
+    /// <summary>Bytes by asset path, including sprite settings beside pictures.</summary>
+    public IReadOnlyDictionary<string, byte[]> Files => files;
+
+    /// <summary>Sprite of an art picture by its id (see <see cref="ArtCatalog"/>), at 100 pixels per scene unit.</summary>
+    public Sprite Sprite(string artId)
+    {
+        var entry = ArtCatalog.Find(artId) ?? throw new ArgumentException($"no picture '{artId}' in the art folder");
+        var path = "art/" + Path.ChangeExtension(entry.SvgFile, ".png");
+        return Cached(path, () =>
+        {
+            var png = SvgRasterizer.RasterizeToPng(ArtCatalog.PathOf(entry), entry.PixelsPerUnit);
+            files[path] = png;
+            var settings = new SpriteSettings(entry.Pivot);
+            files[path + SpriteSettings.Extension] = settings.ToBytes();
+            var texture = Texture2D.FromImage(png, artId) ?? throw new InvalidDataException($"picture '{artId}' did not decode");
+            texture.assetPath = path;
+            var sprite = Engine.Rendering.Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), settings.Pivot, settings.PixelsPerUnit);
+            sprite.name = artId;
+            sprite.assetPath = path;
+            return sprite;
+        });
+    }
+
+    /// <summary>A synthesised sound of the kit by id (see <see cref="SoundKit"/>).</summary>
+    public AudioClip Sound(string id)
+    {
+        if (!SoundKit.All.ContainsKey(id)) throw new ArgumentException($"no sound '{id}' in the sound kit");
+        return Clip("sounds/" + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
+    }
+
+    /// <summary>A spoken line by id (see src/Content/voices/lines.tsv).</summary>
+    public AudioClip Voice(string id)
+    {
+        var file = Path.Combine(contentSource, "voices", id + ".ogg");
+        if (!File.Exists(file)) throw new ArgumentException($"no voice clip '{id}': add it to voices/lines.tsv and run tools/voices/make-voices.sh");
+        return Clip("voices/" + id + ".ogg", () => File.ReadAllBytes(file));
+    }
+
+    /// <summary>The product's one font (Latin and Cyrillic).</summary>
+    public Font Font => Cached(FontStep.OutputName, () =>
+    {
+        var bytes = FontStep.Read();
+        files[FontStep.OutputName] = bytes;
+        return new Font("main", FontStep.OutputName) { data = bytes, assetPath = FontStep.OutputName };
+    });
+
+    /// <summary>Resolves the asset paths of a template while it is written (pictures, sounds, font).</summary>
+    public IAssetResolver Resolver => new ContextResolver(this);
+
+    AudioClip Clip(string path, Func<byte[]> make) => Cached(path, () =>
+    {
+        var bytes = make();
+        files[path] = bytes;
+        var clip = AudioClip.Load(bytes, Path.GetFileNameWithoutExtension(path)) ?? throw new InvalidDataException($"sound '{path}' did not decode");
+        clip.assetPath = path;
+        return clip;
+    });
+
+    T Cached<T>(string path, Func<T> make) where T : Asset
+    {
+        lock (assets)
+        {
+            if (assets.TryGetValue(path, out var known)) return (T)known;
+            var made = make();
+            assets[path] = made;
+            return made;
+        }
+    }
+
+    sealed class ContextResolver(BuildContext ctx) : IAssetResolver
+    {
+        public Asset? Load(string path, Type type)
+        {
+            lock (ctx.assets) return ctx.assets.GetValueOrDefault(path);
+        }
+
+        public string? PathOf(Asset asset) => asset.assetPath.Length > 0 ? asset.assetPath : null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Playroom.Content.Builders;
+
+/// <summary>
+/// Builds one minigame: its template (root named "minigame", stored as "minigame.prefab" in the
+/// game's bundle) and its games-list entry. Every non-abstract subclass in this assembly is found by
+/// the content build, so a new game needs no registration.
+/// </summary>
+public abstract class MinigameBuilder
+{
+    /// <summary>The game's catalogue id (unique).</summary>
+    public abstract int Id { get; }
+    public abstract string Name { get; }
+    public virtual bool ShowAd => false;
+    /// <summary>The file name of the bundle and icon ("pop-balloons").</summary>
+    public abstract string Slug { get; }
+    /// <summary>The art id of the picture drawn as the game's icon.</summary>
+    public abstract string IconArt { get; }
+
+    /// <summary>Builds the template tree, detached from every scene.</summary>
+    public abstract GameObject Build(BuildContext ctx);
+}
