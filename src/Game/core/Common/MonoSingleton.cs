@@ -38,9 +38,12 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
         string typeName = typeof(T).Name;
         Log.Warning("No instance of " + typeName + ", a temporary one is created.");
         isTemporary = true;
-        try { m_Instance = (T)new GameObject("Temp Instance of " + typeName).AddComponent(typeof(T)); }
+        var go = new GameObject("Temp Instance of " + typeName);
+        try { m_Instance = (T)go.AddComponent(typeof(T)); }
         catch (Exception e) { Log.Warning($"{typeName}: {e.Message}"); }
-        if (!m_Instance) Log.Error("Problem during the creation of " + typeName);
+        if (m_Instance) return;
+        Log.Error("Problem during the creation of " + typeName);
+        Destroy(go);
     }
 
     // A destroyed instance (the whole world reset, or its object destroyed) takes its flags with it,
