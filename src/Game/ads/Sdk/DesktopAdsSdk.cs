@@ -25,6 +25,10 @@ public sealed class DesktopAdsSdk : IAdsSdk, IEngineSystem
     public static float loadDelay { get; set; } = 0.5f;
     public static float slowLoadDelay { get; set; } = 8f;
     public static float advertSeconds { get; set; } = 5f;
+    /// <summary>
+    /// Draws the adverts. A program with a window sets a <see cref="UiHouseAdPresenter"/>; without one
+    /// (tests, the stdio host) the null presenter closes each advert when its count-down is over.
+    /// </summary>
     public static IHouseAdPresenter presenter { get; set; } = new NullHouseAdPresenter();
 
     /// <summary>The games the house adverts show, in turn; the program fills it from its games list.</summary>
