@@ -1,0 +1,6 @@
+namespace Scripts.Ads;
+
+public enum GoogleAdsBannerSize
+{
+    Banner300x50 = 0,
+}

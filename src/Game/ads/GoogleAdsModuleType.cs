@@ -1,0 +1,7 @@
+namespace Scripts.Ads;
+
+public enum GoogleAdsModuleType
+{
+    Banner = 0,
+    Interstitial = 1,
+}

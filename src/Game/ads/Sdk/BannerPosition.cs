@@ -1,0 +1,7 @@
+namespace Scripts.Ads.Sdk;
+
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}

@@ -1,0 +1,8 @@
+namespace Scripts.Ads;
+
+public enum ShowResult
+{
+    Failed = 0,
+    Skipped = 1,
+    Finished = 2,
+}
