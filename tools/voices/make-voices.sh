@@ -1,5 +1,7 @@
 #!/usr/bin/env bash
-# Turns src/Content/voices/lines.tsv into small Ogg Vorbis clips beside it, one per line id.
+# Turns every src/Content/voices/*.tsv (the shared lines.tsv and one list per minigame) into small
+# Ogg Vorbis clips beside them, one per line id. Clips that exist are kept (so lists can grow without
+# touching committed clips); pass --force to make every clip again.
 # The clips are committed, so building the game never needs a speech synthesiser.
 # Needs: espeak-ng, sox, oggenc (Debian: apt-get install espeak-ng sox vorbis-tools).
 set -euo pipefail
@@ -26,16 +28,20 @@ voice_args() {
   esac
 }
 
+force=0
+[[ "${1:-}" == "--force" ]] && force=1
+
 made=0
 while IFS=$'\t' read -r id speaker lang text; do
   [[ -z "${id// }" || "$id" == \#* ]] && continue
   [[ "$id" =~ ^[a-z0-9_]+$ ]] || { echo "bad id '$id' (use a-z, 0-9, _)" >&2; exit 1; }
+  [[ $force -eq 0 && -f "$dir/$id.ogg" ]] && continue
   # shellcheck disable=SC2046
   espeak-ng $(voice_args "$speaker" "$lang") -w "$tmp/$id.wav" -- "$text"
   # Trim silence, lift the pitch a little more for the children, and make it mono 22 kHz.
   case "$speaker" in otto|lumi) shift_cents=250 ;; *) shift_cents=0 ;; esac
   sox "$tmp/$id.wav" -r 22050 -c 1 "$tmp/$id.s.wav" silence 1 0.02 1% reverse silence 1 0.02 1% reverse pitch "$shift_cents" norm -1
-  oggenc -Q -q 2 -o "$dir/$id.ogg" "$tmp/$id.s.wav"
+  oggenc -Q -q 2 -s 1 -o "$dir/$id.ogg" "$tmp/$id.s.wav"
   made=$((made + 1))
-done < "$dir/lines.tsv"
+done < <(cat "$dir"/*.tsv)
 echo "voices: $made clips in $dir"

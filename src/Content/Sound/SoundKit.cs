@@ -1,8 +1,9 @@
 namespace Playroom.Content.Sound;
 
 /// <summary>
-/// Every synthesised sound of the product, by id. Effects are short one-shots; ids starting with
-/// "music_" are loops whose end joins their start without a click.
+/// Every synthesised sound of the product, by id: the shared kit below and the sounds of every
+/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" are loops whose
+/// end joins their start without a click.
 /// </summary>
 public static class SoundKit
 {
@@ -10,7 +11,7 @@ public static class SoundKit
     const int C4 = -9, D4 = -7, E4 = -5, F4 = -4, G4 = -2, A4 = 0, B4 = 2, C5 = 3, D5 = 5, E5 = 7, F5 = 8, G5 = 10, A5 = 12, C6 = 15, E6 = 19, G6 = 22;
     const int C3 = -21, D3 = -19, E3 = -17, F3 = -16, G3 = -14, A3 = -12;
 
-    public static readonly IReadOnlyDictionary<string, Func<SampleBuffer>> All = new Dictionary<string, Func<SampleBuffer>>
+    public static readonly IReadOnlyDictionary<string, Func<SampleBuffer>> All = WithSoundSets(new Dictionary<string, Func<SampleBuffer>>
     {
         ["tap"] = () => Synth.Tone(0.06, 950, 700).Decay(60),
         ["click"] = () => Synth.Tone(0.02, 2200, 1800, Waveform.Square).Decay(200).LowPass(6000),
@@ -32,7 +33,18 @@ public static class SoundKit
         ["music_playful"] = Playful,
         ["music_tense"] = Tense,
         ["music_dance"] = Dance,
-    };
+    });
+
+    static Dictionary<string, Func<SampleBuffer>> WithSoundSets(Dictionary<string, Func<SampleBuffer>> kit)
+    {
+        var sets = typeof(ISoundSet).Assembly.GetTypes()
+            .Where(t => typeof(ISoundSet).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var type in sets)
+            foreach (var (id, make) in ((ISoundSet)Activator.CreateInstance(type)!).Sounds)
+                if (!kit.TryAdd(id, make)) throw new InvalidOperationException($"sound id '{id}' of {type.Name} is already taken");
+        return kit;
+    }
 
     public static bool IsLoop(string id) => id.StartsWith("music_", StringComparison.Ordinal);
 

@@ -9,16 +9,6 @@ public class BuilderRoundTripTests
 {
     public BuilderRoundTripTests() => EngineLoop.Reset();
 
-    static string ContentSource()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Content");
-            if (File.Exists(Path.Combine(candidate, "Content.csproj"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("src/Content not found above the test binaries");
-    }
-
     public static TheoryData<string> Minigames()
     {
         var data = new TheoryData<string>();
@@ -47,7 +37,7 @@ public class BuilderRoundTripTests
     public void EveryMinigameTemplateLoadsAndWritesBackTheSameText(string slug)
     {
         using var log = Log.Capture();
-        var bytes = MinigameStep.BuildBundle(new BuildContext(ContentSource()), BuilderRegistry.Minigame(slug)!);
+        var bytes = MinigameStep.BuildBundle(new BuildContext(ContentSource.Folder), BuilderRegistry.Minigame(slug)!);
         var bundle = ContentBundle.LoadFromMemory(bytes, ContentBundleLimits.Default, slug);
         Assert.NotNull(bundle);
         var template = bundle!.LoadTemplate(MinigameStep.TemplateName);
@@ -64,7 +54,7 @@ public class BuilderRoundTripTests
     public void EverySceneLoadsAndWritesBackTheSameText(string name)
     {
         using var log = Log.Capture();
-        var ctx = new BuildContext(ContentSource());
+        var ctx = new BuildContext(ContentSource.Folder);
         var builder = BuilderRegistry.Scenes.Single(s => s.SceneName == name);
         var first = SceneFile.Write(builder.Build(ctx), ctx.Resolver);
         var scene = new Scene(name);
