@@ -14,5 +14,5 @@ public sealed class GameInfo
     public string Url = "";
     public string CachedFilename = "";
     /// <summary>A picture slot nothing fills (always empty; kept for the cache file's shape).</summary>
-    [NonSerialized] public Texture2D? PreviewImage;
+    [System.Text.Json.Serialization.JsonIgnore] public Texture2D? PreviewImage;
 }

@@ -37,6 +37,9 @@ public sealed class HostBridge : Behaviour
         }
     }
 
+    /// <summary>True while the bridge object lives (so leaving code need not create it).</summary>
+    public static bool Exists => instance;
+
     public event Action<string> OnMessage { add => onMessageEvent += value; remove => onMessageEvent -= value; }
     public event Action<MessageHandler> OnRNMessage { add => onRNMessageEvent += value; remove => onRNMessageEvent -= value; }
 
@@ -53,8 +56,16 @@ public sealed class HostBridge : Behaviour
     {
         while (inbox.TryDequeue(out var message))
         {
-            if (message.StartsWith(Prefix, StringComparison.Ordinal)) onRNMessage(message);
-            else onMessage(message);
+            // One bad host string must not cost the ones queued behind it.
+            try
+            {
+                if (message.StartsWith(Prefix, StringComparison.Ordinal)) onRNMessage(message);
+                else onMessage(message);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"host message not handled: {e.GetType().Name}: {e.Message}");
+            }
         }
     }
 

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Playroom.Engine.Injection;
+using Playroom.Engine.Platform;
+using Scripts.Ads;
+using Scripts.Common;
+using Scripts.Common.StateMachine;
+
+namespace Scripts.Main;
+
+/// <summary>State 2: makes an instance of the game's template, starts it, and hands over to the finish screen when it ends.</summary>
+public sealed class GameState : BaseStateMachineState
+{
+    public const string FullScreenAd = "id-ads-full-screen";
+
+    MinigameBaseController? minigame;
+    [Inject] IGamesListStorage? gamesListStorage = null;
+    /// <summary>Objects of other states hidden on start; entry 1 takes the finished game's instance.</summary>
+    [Setting] GameObject?[] prevStates = [];
+    [Setting] GameObject? uiBlock;
+    [Setting] GameObject? quitBackground;
+    GameObject? cachedLoadedPrefabFromBundle;
+
+    public MinigameBaseController? Minigame => minigame;
+
+    public override void OnStartState(IStateMachine machine, object?[]? args)
+    {
+        base.OnStartState(machine, args);
+        InjectionContext.Inject(this);
+        bool repeat = args is { Length: > 0 } && args[0] is true;
+
+        if (quitBackground) quitBackground!.SetActive(false);
+        if (uiBlock) uiBlock!.SetActive(true);
+        foreach (var o in prevStates) if (o) o!.SetActive(false);
+
+        if (minigame) Destroy(minigame!.gameObject);
+        minigame = null;
+
+        var template = repeat ? cachedLoadedPrefabFromBundle : args is { Length: > 0 } ? args[0] as GameObject : null;
+        if (!repeat) cachedLoadedPrefabFromBundle = template;
+        if (template is null)
+        {
+            Log.Error("GameState: no template to play");
+            return;
+        }
+
+        var instance = Instantiate(template, transform);
+        instance.transform.SetAsFirstSibling();
+        minigame = instance.GetComponent<MinigameBaseController>();
+        if (minigame is null)
+        {
+            Log.Error($"GameState: the template '{template.name}' has no MinigameBaseController on its root");
+            return;
+        }
+        minigame.OnFinished += OnMinigameFinished;
+        instance.SetActive(true);
+        minigame.StartGame();
+
+        var info = gamesListStorage?.GetCurGameInfo();
+        if (info is { ShowAd: true }) GoogleAdsWrapper.instance.Load(FullScreenAd);
+        MessagesToRN.SendMessage("log", "gameStart", (info?.Id ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+
+    void OnMinigameFinished() => ToNextState();
+
+    public void OnPressedButtonHome()
+    {
+        Resources.UnloadUnusedAssets();
+        if (minigame) minigame!.OnFinished -= OnMinigameFinished;
+        MessagesToRN.SendMessage("navigate", "navigate", "Games");
+        if (minigame) minigame!.gameObject.SetActive(false);
+        if (quitBackground) quitBackground!.SetActive(true);
+    }
+
+    public override void OnEndState()
+    {
+        base.OnEndState();
+        if (quitBackground) quitBackground!.SetActive(false);
+        if (uiBlock) uiBlock!.SetActive(false);
+        if (minigame)
+        {
+            minigame!.OnFinished -= OnMinigameFinished;
+            if (prevStates.Length > 1 && prevStates[1])
+            {
+                minigame.transform.SetParent(prevStates[1]!.transform, false);
+                minigame.transform.SetAsFirstSibling();
+            }
+        }
+        gameObject.SetActive(false);
+    }
+}

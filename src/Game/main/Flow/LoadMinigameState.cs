@@ -1,0 +1,50 @@
+using Playroom.Engine.Injection;
+using Scripts.Ads;
+using Scripts.Common.StateMachine;
+
+namespace Scripts.Main;
+
+/// <summary>State 1: loads the current game's template, waits for a full-screen advert to end, then plays it.</summary>
+public sealed class LoadMinigameState : BaseStateMachineState
+{
+    [Inject] IGamesListStorage? gamesListStorage = null;
+    [Setting] GameObject?[] prevStates = [];
+    GameObject? minigamePrefabTmp;
+
+    public override void OnStartState(IStateMachine machine, object?[]? args)
+    {
+        base.OnStartState(machine, args);
+        InjectionContext.Inject(this);
+        float delay = args is { Length: > 0 } ? Convert.ToSingle(args[0]) : 0f;
+        foreach (var o in prevStates) if (o) o!.SetActive(false);
+        Invoke(LoadCurrentMinigame, delay);
+    }
+
+    public void LoadCurrentMinigame() => gamesListStorage?.LoadCurrentMinigame(OnLoadingComplete);
+
+    void OnLoadingComplete(bool success, string error, GameObject? template)
+    {
+        if (success && template is not null)
+        {
+            template.SetActive(false);
+            minigamePrefabTmp = template;
+            if (gamesListStorage?.GetCurGameInfo() is { ShowAd: true })
+            {
+                InvokeRepeating(WaitingForAdsEnding, 0.5f, 0.5f);
+                return;
+            }
+            stateMachine?.SetState(stateMachine.State + 1, new object?[] { template });
+            return;
+        }
+        Log.Error("Error: " + error);
+        MessagesToRN.SendMessage("log", "error", error);
+        MessagesToRN.SendMessage("navigate", "navigate", "Games");
+    }
+
+    public void WaitingForAdsEnding()
+    {
+        if (GoogleAdsWrapper.instance.isShowed) return;
+        CancelInvoke(WaitingForAdsEnding);
+        stateMachine?.SetState(stateMachine.State + 1, new object?[] { minigamePrefabTmp });
+    }
+}

@@ -1,0 +1,185 @@
+using System.Text.Json.Nodes;
+using Scripts.Main;
+
+namespace Playroom.Game.Tests.main;
+
+public class GamesListStorageTests : IDisposable
+{
+    readonly TempData data = new();
+    readonly GamesListStorage storage;
+
+    public GamesListStorageTests()
+    {
+        EngineLoop.Reset();
+        storage = new GameObject("GamesListStorage").AddComponent<GamesListStorage>();
+        storage.cachedLoadWait = 0.5f;
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        data.Dispose();
+    }
+
+    string CachePath => data.Persistent + GamesListStorage.CacheFileName;
+
+    (bool ok, string error, GameObject? template) Load()
+    {
+        (bool, string, GameObject?)? result = null;
+        storage.LoadCurrentMinigame((ok, err, t) => result = (ok, err, t));
+        Assert.True(Pump.Until(() => result is not null), "the load never reported");
+        return result!.Value;
+    }
+
+    [Fact]
+    public void CacheFileIsWrittenInTheFixedFormatAndMergedByIdAndVersion()
+    {
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+        using var log = Log.Capture();
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 5, false, "bundles/a.bundle"), (2, 1, true, "bundles/a.bundle")));
+        Assert.Contains("Save minigames data into: " + CachePath, log.Entries.Select(e => e.Message));
+        var text = File.ReadAllText(CachePath);
+        Assert.Contains("\n  \"games\": [", text.ReplaceLineEndings("\n"));
+        var first = (JsonObject)JsonNode.Parse(text)!["games"]![0]!;
+        Assert.Equal(new[] { "Id", "Name", "ShowAd", "Preview", "Version", "Url", "CachedFilename", "PreviewImage" }, first.Select(p => p.Key));
+        Assert.Null(first["PreviewImage"]);
+
+        Assert.True(Load().ok); // downloads and caches game 1
+        var cached = GamesListStorage.CachedBundlePath(1);
+        Assert.EndsWith("minigame0001", cached);
+        Assert.True(File.Exists(cached));
+
+        // Same version: the cached file is kept; another version: it is not.
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 5, false, "bundles/a.bundle"), (2, 1, true, "bundles/a.bundle")));
+        Assert.Equal(cached, storage.GetCurGameInfo()!.CachedFilename);
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 6, false, "bundles/a.bundle")));
+        Assert.Equal("", storage.GetCurGameInfo()!.CachedFilename);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"gameId\": 1}")]
+    [InlineData("{\"games\": [], \"gameId\": \"one\"}")]
+    [InlineData("{\"games\": [{\"Id\": \"x\"}], \"gameId\": 1}")]
+    [InlineData("{\"games\": [{\"Id\": 1}]}")]
+    [InlineData("{\"games\": 5, \"gameId\": 1}")]
+    public void MalformedListsThrowAndLeaveTheCacheFileAlone(string json)
+    {
+        storage.SetupGamesData(TestBundles.GamesList(3, (3, 1, false, "x")));
+        var before = File.ReadAllText(CachePath);
+        Assert.ThrowsAny<Exception>(() => storage.SetupGamesData(json));
+        Assert.Equal(before, File.ReadAllText(CachePath));
+    }
+
+    [Fact]
+    public void ACorruptCacheFileIsLoggedAndRewritten()
+    {
+        File.WriteAllText(CachePath, "{ this is not json");
+        using var log = Log.Capture();
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "x")));
+        Assert.Contains(log.Errors, e => e.Contains("cache file"));
+        Assert.NotNull(JsonNode.Parse(File.ReadAllText(CachePath))!["games"]);
+    }
+
+    [Fact]
+    public void NextGameWrapsAndMembersMatchWithoutRegardToCase()
+    {
+        storage.SetupGamesData("{\"games\":[{\"id\":1,\"NAME\":\"A\"},{\"Id\":2},{\"Id\":3,\"extra\":true}],\"gameId\":3}");
+        Assert.Equal("A", storage.Games[0].Name);
+        Assert.Equal(1, storage.GetNextGameInfo()!.Id);
+        storage.SetCurrentGame(1);
+        Assert.Equal(2, storage.GetNextGameInfo()!.Id);
+        storage.SetCurrentGame(42);
+        Assert.Null(storage.GetCurGameInfo());
+        Assert.Equal(1, storage.GetNextGameInfo()!.Id);
+        storage.SetupGamesData("{\"games\":[{\"Id\":7}],\"gameId\":7}");
+        Assert.Equal(7, storage.GetNextGameInfo()!.Id);
+    }
+
+    [Fact]
+    public void LoadingFailuresReportTheirExactTexts()
+    {
+        data.WriteData("bundles/junk.bundle", "not a bundle"u8.ToArray());
+        data.WriteData("bundles/empty.bundle", TestBundles.WithoutTemplate());
+        var prefix = "file://" + data.ReadOnly + "/";
+
+        storage.SetupGamesData(TestBundles.GamesList(9, (1, 1, false, "bundles/junk.bundle")));
+        Assert.Equal((false, "Cannot find minigame with id: 9"), (Load().ok, Load().error));
+
+        storage.SetCurrentGame(1);
+        var junk = Load();
+        Assert.Equal("Loaded asset bundle is null from " + prefix + "bundles/junk.bundle", junk.error);
+
+        storage.SetupGamesData(TestBundles.GamesList(2, (2, 1, false, "bundles/empty.bundle")));
+        Assert.Equal("minigame.prefab is null from " + prefix + "bundles/empty.bundle", Load().error);
+
+        storage.SetupGamesData(TestBundles.GamesList(3, (3, 1, false, "bundles/missing.bundle")));
+        var missing = Load();
+        Assert.False(missing.ok);
+        Assert.NotEqual("", missing.error);
+
+        storage.SetupGamesData(TestBundles.GamesList(4, (4, 1, false, "../outside.bundle")));
+        Assert.StartsWith("Content location is outside the data folder", Load().error);
+    }
+
+    [Fact]
+    public void ACachedBundleIsReadFromTheCacheAfterItsWait()
+    {
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame("first"));
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
+        Assert.True(Load().ok);
+        // The source changes; the unchanged version keeps the cached copy.
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame("second"));
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
+        float start = Time.time;
+        var again = Load();
+        Assert.True(again.ok);
+        Assert.NotNull(again.template!.transform.Find("first"));
+        Assert.True(Time.time - start >= 0.5f);
+
+        // A new version is downloaded and overwrites the same cached file.
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 2, false, "bundles/a.bundle")));
+        Assert.NotNull(Load().template!.transform.Find("second"));
+    }
+
+    [Fact]
+    public void CachedFilenamesTheCatalogueDidNotWriteAreNotTrusted()
+    {
+        var foreign = Path.Combine(data.Persistent, "elsewhere.bin");
+        File.WriteAllBytes(foreign, TestBundles.Minigame("foreign"));
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame("downloaded"));
+        File.WriteAllText(CachePath, $"{{\"games\":[{{\"Id\":1,\"Version\":1,\"CachedFilename\":{System.Text.Json.JsonSerializer.Serialize(foreign)}}}]}}");
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
+        Assert.NotNull(Load().template!.transform.Find("downloaded"));
+    }
+
+    [Fact]
+    public void AMissingCachedFileIsDownloadedAgain()
+    {
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
+        Assert.True(Load().ok);
+        File.Delete(GamesListStorage.CachedBundlePath(1));
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
+        Assert.True(Load().ok);
+        Assert.True(File.Exists(GamesListStorage.CachedBundlePath(1)));
+    }
+
+    [Fact]
+    public void TheNextIconIsKeptWhenALaterDownloadFails()
+    {
+        var icon = new Playroom.Engine.Rendering.Texture2D(3, 2);
+        data.WriteData("icons/2.png", icon.EncodeToPNG());
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle"), (2, 1, false, "bundles/a.bundle")));
+        Load();
+        Assert.True(Pump.Until(() => storage.GetNextGameIcon() is not null));
+        var first = storage.GetNextGameIcon();
+        Assert.Equal(3, first!.width);
+        storage.SetupGamesData(TestBundles.GamesList(2, (2, 1, false, "bundles/a.bundle"), (3, 1, false, "bundles/a.bundle")));
+        Load();
+        EngineLoop.RunFor(0.5f);
+        Assert.Same(first, storage.GetNextGameIcon());
+    }
+}
