@@ -1,0 +1,190 @@
+using Scripts.Ads;
+using Scripts.Ads.Sdk;
+using Scripts.Common.StateMachine;
+using Scripts.Main;
+
+namespace Playroom.Game.Tests.main;
+
+/// <summary>The main flow end to end on a small main scene built in code, with bundles in a data folder.</summary>
+public class MainFlowTests : IDisposable
+{
+    readonly TempData data = new();
+    readonly RecordingDelivery host;
+    readonly MainController controller;
+    readonly GameState gameState;
+    readonly GameObject finishObject, quitBackground, uiBlock;
+
+    sealed class FinishStub : BaseStateMachineState { }
+
+    public MainFlowTests()
+    {
+        EngineLoop.Reset();
+        host = RecordingDelivery.Attach();
+        DesktopAdsSdk.mode = AdsMode.Normal;
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame("a"));
+        data.WriteData("bundles/b.bundle", TestBundles.Minigame("b"));
+
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.SetActive(false);
+        canvas.AddComponent<MainContextRoot>();
+        new GameObject("GamesListStorage").AddComponent<GamesListStorage>().cachedLoadWait = 0f;
+        new GameObject("Ads").AddComponent<GoogleAdsWrapper>();
+
+        GameObject State(string name)
+        {
+            var go = new GameObject(name, typeof(RectTransform));
+            go.transform.SetParent(canvas.transform, false);
+            return go;
+        }
+        var init = State("InitState").AddComponent<InitState>();
+        var load = State("LoadMinigameState").AddComponent<LoadMinigameState>();
+        gameState = State("GameState").AddComponent<GameState>();
+        finishObject = State("FinishState");
+        var finish = finishObject.AddComponent<FinishStub>();
+        uiBlock = State("UiBlock");
+        quitBackground = State("QuitBackground");
+        gameState.Set("uiBlock", uiBlock).Set("quitBackground", quitBackground)
+            .Set("prevStates", new GameObject?[] { load.gameObject, finishObject });
+
+        controller = canvas.AddComponent<MainController>();
+        controller.AutoStart = false;
+        controller.Set("stateRoots", new List<Component?> { init, load, gameState, finish });
+        canvas.SetActive(true);
+        EngineLoop.Step(1f / 60f);
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        data.Dispose();
+    }
+
+    void Send(string hostString) => HostBridge.PostFromHost(hostString);
+
+    static string List(int gameId, bool showAd = false) =>
+        TestBundles.GamesList(gameId, (1, 1, showAd, "bundles/a.bundle"), (2, 1, false, "bundles/b.bundle"));
+
+    GameObject? Instance => gameState.Minigame?.gameObject;
+
+    [Fact]
+    public void ReadyOnceThenAGamesListPlaysTheNamedGameAndItsFinishLeadsToTheFinishScreen()
+    {
+        Assert.Equal(new[] { ("ready", "ready", (string?)"ready") }, host.Messages);
+        Send(List(2));
+        Assert.True(Pump.Until(() => controller.State == MainStates.GameState));
+        Assert.NotNull(Instance!.transform.Find("b"));
+        Assert.Same(gameState.transform, Instance.transform.parent);
+        Assert.Equal(0, Instance.transform.GetSiblingIndex());
+        Assert.True(uiBlock.activeSelf);
+        Assert.Contains(("log", "gameStart", (string?)"2"), host.Messages);
+
+        gameState.Minigame!.FinishGame();
+        EngineLoop.Step(1f / 60f);
+        Assert.Equal(MainStates.FinishState, controller.State);
+        Assert.Same(finishObject.transform, Instance.transform.parent); // kept behind the finish screen
+        Assert.False(uiBlock.activeSelf);
+    }
+
+    [Fact]
+    public void ASecondControllerDoesNotSendReadyAgain()
+    {
+        var other = new GameObject("again").AddComponent<MainController>();
+        EngineLoop.Step(1f / 60f);
+        Assert.Single(host.Messages, m => m.name == "ready");
+        Assert.NotNull(other);
+    }
+
+    [Fact]
+    public void ANewListDuringPlayReplacesTheInstance()
+    {
+        Send(List(1));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
+        var first = Instance!;
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null));
+        EngineLoop.Step(1f / 60f);
+        Assert.False(first);
+    }
+
+    [Fact]
+    public void RepeatMakesAFreshInstanceOfTheKeptTemplate()
+    {
+        Send(List(1));
+        Assert.True(Pump.Until(() => Instance is not null));
+        var first = Instance!;
+        controller.SetState(MainStates.GameState, new object?[] { true });
+        EngineLoop.Step(1f / 60f);
+        EngineLoop.Step(1f / 60f);
+        Assert.False(first);
+        Assert.NotNull(Instance!.transform.Find("a"));
+    }
+
+    [Fact]
+    public void HomeButtonSendsNavigateOnceAndLeavesTheInstanceInactive()
+    {
+        Send(List(1));
+        Assert.True(Pump.Until(() => Instance is not null));
+        int before = host.Messages.Count();
+        gameState.OnPressedButtonHome();
+        Assert.Equal(new[] { ("navigate", "navigate", (string?)"Games") }, host.Messages.Skip(before));
+        Assert.False(Instance!.activeSelf);
+        Assert.True(quitBackground.activeSelf);
+        Assert.Equal(MainStates.GameState, controller.State);
+    }
+
+    [Fact]
+    public void ALoadingFailureIsLoggedAndSentAndTheFlowStays()
+    {
+        using var log = Log.Capture();
+        Send(TestBundles.GamesList(5, (1, 1, false, "bundles/a.bundle")));
+        Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));
+        Assert.Contains("Error: Cannot find minigame with id: 5", log.Errors);
+        Assert.Equal(new[] { ("log", "error", (string?)"Cannot find minigame with id: 5"), ("navigate", "navigate", "Games") },
+            host.Messages.Skip(1));
+        Assert.Equal(MainStates.LoadMinigameState, controller.State);
+    }
+
+    [Fact]
+    public void AnAdvertGameWithNoAdvertShowingStartsHalfASecondAfterLoading()
+    {
+        Send(List(1, showAd: true));
+        Assert.True(Pump.Until(() => controller.State == MainStates.LoadMinigameState));
+        Assert.True(Pump.Until(() => controller.State == MainStates.GameState, 3f));
+        Assert.NotNull(Instance);
+    }
+
+    [Fact]
+    public void ManyMalformedHostStringsLeaveTheFlowWhereItWas()
+    {
+        Send(List(1));
+        Assert.True(Pump.Until(() => Instance is not null));
+        var playing = Instance!;
+        var rng = new System.Random(7);
+        string[] shapes =
+        {
+            "", "{", "null", "[]", "42", "{\"games\":1,\"gameId\":1}", "{\"games\":[]}", "{\"gameId\":1}",
+            "{\"games\":[{\"Id\":\"x\"}],\"gameId\":1}", "{\"games\":[],\"gameId\":99999999999999}",
+            "@UnityMessage@{\"id\":77,\"seq\":\"end\",\"name\":\"x\",\"data\":null}", "@UnityMessage@{bad",
+        };
+        using var log = Log.Capture();
+        int malformedLists = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            string s;
+            if (i < shapes.Length) s = shapes[i];
+            else
+            {
+                var chars = new char[rng.Next(0, 40)];
+                for (int c = 0; c < chars.Length; c++) chars[c] = (char)rng.Next(32, 127);
+                s = new string(chars);
+                if (s.StartsWith("@UnityMessage@")) continue;
+            }
+            if (!s.StartsWith("@UnityMessage@")) malformedLists++;
+            Send(s);
+        }
+        EngineLoop.RunFor(0.5f);
+        Assert.Equal(MainStates.GameState, controller.State);
+        Assert.True(playing);
+        Assert.Equal(malformedLists, log.Errors.Count(e => e.StartsWith("host message not handled")));
+    }
+}
