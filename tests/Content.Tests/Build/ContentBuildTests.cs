@@ -1,0 +1,35 @@
+namespace Playroom.Content.Tests.Build;
+
+public class ContentBuildTests : IDisposable
+{
+    readonly string output = Directory.CreateTempSubdirectory("playroom-build-").FullName;
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Directory.Delete(output, recursive: true);
+    }
+
+    [Fact]
+    public void BuildWritesTheDataFolderAndASecondBuildRewritesNothing()
+    {
+        Assert.Equal(0, Program.Main(["build", "--out", output, "--source", ContentSource.Folder]));
+        foreach (var expected in new[] { "games.json", "fonts/main.ttf", "bundles/test-game.bundle", "icons/test-game.png", "scenes/KitGallery.scene" })
+            Assert.True(File.Exists(Path.Combine(output, expected)), expected);
+
+        var times = Directory.GetFiles(output, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        Thread.Sleep(20);
+        Assert.Equal(0, Program.Main(["build", "--out", output, "--source", ContentSource.Folder]));
+        foreach (var (file, time) in times) Assert.Equal(time, File.GetLastWriteTimeUtc(file));
+        Assert.Equal(times.Count, Directory.GetFiles(output, "*", SearchOption.AllDirectories).Length);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("build")]
+    [InlineData("build --out")]
+    [InlineData("build --bogus x")]
+    [InlineData("make --out x")]
+    public void BadCommandLinesExitWithTwo(string commandLine) =>
+        Assert.Equal(2, Program.Main(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+}
