@@ -1,11 +1,14 @@
 using Playroom.Content.Builders;
+using Playroom.Engine.Audio;
 using Scripts.Common;
 
 namespace Playroom.Content.Games.TestMinigame;
 
 /// <summary>
 /// The smallest complete minigame: a friendly picture and a finish button that appears after 2 s.
-/// It lets the whole cycle (list, load, play, finish, next, repeat) run without a real game.
+/// It lets the whole cycle (list, load, play, finish, next, repeat) run without a real game, and it
+/// carries one of each kind of content (pictures, a font, a sound, a stored button call, a template
+/// kept inactive inside the template) so the content pipeline is proven end to end.
 /// </summary>
 public sealed class TestMinigameBuilder : MinigameBuilder
 {
@@ -17,7 +20,8 @@ public sealed class TestMinigameBuilder : MinigameBuilder
     public override GameObject Build(BuildContext ctx)
     {
         var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameController>(out var controller);
+        root.Fill().With<MinigameController>(out var controller)
+            .With<AudioSource>(a => { a.clip = ctx.Sound("success"); a.playOnAwake = true; });
 
         // Background
         root.Child("Sky").Fill().Panel(new Color(0.62f, 0.84f, 0.98f));
@@ -29,6 +33,9 @@ public sealed class TestMinigameBuilder : MinigameBuilder
         root.Child("Otto").At(-560, -520, 0, 0, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("otto_wave"));
         root.Child("Lumi").At(560, -520, 0, 0, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("lumi_cheer"));
         root.Child("Star").At(0, 80, 0, 0).Picture(ctx.Sprite("toy_star"));
+
+        // A template inside the template, kept inactive: copies of it are made at run time.
+        root.Child("SparkleTemplate").At(0, 0, 0, 0).Picture(ctx.Sprite("sparkle")).Inactive();
 
         // The finish button, shown by the controller after 2 s
         var finish = root.Child("FinishButton").At(0, -420, 0, 0).Picture(ctx.Sprite("button_done")).Clicks(controller, nameof(MinigameController.FinishGame));

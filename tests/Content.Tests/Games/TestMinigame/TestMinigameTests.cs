@@ -19,4 +19,20 @@ public class TestMinigameTests
         game.Tap(button);
         Assert.Equal(2, game.FinishedCount);
     }
+
+    [Fact]
+    public void TheNestedTemplateCopiesIndependentlyAndTheSoundPlays()
+    {
+        using var game = MinigameHarness.Start<TestMinigameBuilder>();
+        var template = game.Find("SparkleTemplate");
+        Assert.False(template.activeSelf);
+        var a = EngineObject.Instantiate(template, game.Instance.transform);
+        var b = EngineObject.Instantiate(template, game.Instance.transform);
+        a.SetActive(true);
+        Assert.False(template.activeSelf);
+        Assert.False(b.activeSelf);
+        Assert.NotSame(a.GetComponent<Playroom.Engine.Ui.Image>()!.sprite, null);
+        Assert.Same(a.GetComponent<Playroom.Engine.Ui.Image>()!.sprite, template.GetComponent<Playroom.Engine.Ui.Image>()!.sprite);
+        Assert.True(game.Instance.GetComponent<Playroom.Engine.Audio.AudioSource>()!.isPlaying);
+    }
 }
