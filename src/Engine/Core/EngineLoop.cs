@@ -20,8 +20,9 @@ namespace Playroom.Engine;
 public static class EngineLoop
 {
     internal static EngineWorld World { get; } = new();
-    // Walked as copies: a system may register itself from inside another system's phase.
-    static readonly List<IEngineSystem> systems = new();
+    // Replaced, never changed in place: a system may register itself from inside another system's
+    // phase, and a phase walks the array it started with.
+    static IEngineSystem[] systems = [];
     static double fixedAccumulator;
 
     static EngineLoop() => Reset();
@@ -32,7 +33,7 @@ public static class EngineLoop
     /// <summary>Adds a system once; later calls with the same instance do nothing.</summary>
     public static void Register(IEngineSystem system)
     {
-        if (!systems.Contains(system)) systems.Add(system);
+        if (!systems.Contains(system)) systems = [.. systems, system];
     }
 
     public static IReadOnlyList<IEngineSystem> Systems => systems;
@@ -48,25 +49,29 @@ public static class EngineLoop
         Time.timeAsDouble += Time.deltaTime;
 
         World.RunStarts();
-        foreach (var s in systems.ToArray()) Guard(s, "BeginFrame", () => s.BeginFrame());
-        foreach (var s in systems.ToArray()) Guard(s, "ProcessInput", () => s.ProcessInput());
+        foreach (var s in systems)
+            try { s.BeginFrame(); } catch (Exception e) { Failed(s, "BeginFrame", e); }
+        foreach (var s in systems)
+            try { s.ProcessInput(); } catch (Exception e) { Failed(s, "ProcessInput", e); }
 
         fixedAccumulator += Math.Min(Time.deltaTime, Time.maximumDeltaTime);
         float step = Time.fixedDeltaTime;
         while (fixedAccumulator >= step - 1e-7)
         {
             fixedAccumulator -= step;
-            foreach (var s in systems.ToArray()) Guard(s, "FixedStep", () => s.FixedStep(step));
+            foreach (var s in systems)
+                try { s.FixedStep(step); } catch (Exception e) { Failed(s, "FixedStep", e); }
             World.RunFixedUpdate();
         }
 
         World.RunUpdate();
         World.RunCoroutines(endOfFrame: false);
         World.RunScheduledCalls();
-        float animDt = Time.deltaTime;
-        foreach (var s in systems.ToArray()) Guard(s, "Animate", () => s.Animate(animDt));
+        foreach (var s in systems)
+            try { s.Animate(Time.deltaTime); } catch (Exception e) { Failed(s, "Animate", e); }
         World.RunLateUpdate();
-        foreach (var s in systems.ToArray()) Guard(s, "Render", () => s.Render());
+        foreach (var s in systems)
+            try { s.Render(); } catch (Exception e) { Failed(s, "Render", e); }
         World.RunCoroutines(endOfFrame: true);
         World.RunDestroys();
         SceneManager.ApplyPendingLoads();
@@ -99,14 +104,11 @@ public static class EngineLoop
     {
         SceneManager.Reset();
         World.Clear();
-        foreach (var s in systems.ToArray()) Guard(s, "Reset", () => s.Reset());
+        foreach (var s in systems)
+            try { s.Reset(); } catch (Exception e) { Failed(s, "Reset", e); }
         Time.Reset();
         fixedAccumulator = 0;
     }
 
-    static void Guard(IEngineSystem s, string phase, Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Log.Exception(e, $"{s.GetType().Name}.{phase}"); }
-    }
+    static void Failed(IEngineSystem s, string phase, Exception e) => Log.Exception(e, $"{s.GetType().Name}.{phase}");
 }
