@@ -11,13 +11,18 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibRenderer
 {
-    readonly Stack<RenderTexture> targets = new();
+    // A null entry is the window, pushed to draw on it from inside a render texture.
+    readonly Stack<RenderTexture?> targets = new();
     int screenWidth = 1, screenHeight = 1;
     GpuShader? shader;
+    Rect? clip;
 
     /// <summary>Size of the target being drawn into.</summary>
-    public int targetWidth => targets.Count > 0 ? targets.Peek().width : screenWidth;
-    public int targetHeight => targets.Count > 0 ? targets.Peek().height : screenHeight;
+    public int targetWidth => current?.width ?? screenWidth;
+    public int targetHeight => current?.height ?? screenHeight;
+
+    /// <summary>The render texture being drawn into; null while drawing on the window.</summary>
+    public RenderTexture? current => targets.Count > 0 ? targets.Peek() : null;
 
     /// <summary>Starts a frame on the window's drawing surface (the host calls it after raylib's frame begins).</summary>
     internal void BeginScreen(int width, int height)
@@ -26,8 +31,7 @@ public sealed class RaylibRenderer
         shader = null;
         screenWidth = Math.Max(1, width);
         screenHeight = Math.Max(1, height);
-        Rlgl.DisableFramebuffer();
-        TargetProjection.Apply(screenWidth, screenHeight);
+        Bind(null);
         BlendState.Invalidate();
         BlendState.Set(BlendMode.Alpha);
     }
@@ -39,22 +43,20 @@ public sealed class RaylibRenderer
         {
             Log.Error($"{targets.Count} render target(s) still pushed at the end of the frame");
             targets.Clear();
-            Rlgl.DisableFramebuffer();
-            TargetProjection.Apply(screenWidth, screenHeight);
+            Bind(null);
         }
         EndShader();
+        SetClip(null);
         BlendState.Set(BlendMode.Alpha);
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Draws into <paramref name="target"/> from now on, until <see cref="PopTarget"/>.</summary>
-    public void PushTarget(RenderTexture target)
+    /// <summary>Draws into <paramref name="target"/> (null: the window) from now on, until <see cref="PopTarget"/>.</summary>
+    public void PushTarget(RenderTexture? target)
     {
-        var fb = GpuTextures.Framebuffer(target);
         Rlgl.DrawRenderBatchActive();
         targets.Push(target);
-        Rlgl.EnableFramebuffer(fb.Id);
-        TargetProjection.Apply(target.width, target.height);
+        Bind(target);
     }
 
     /// <summary>Returns to the target that was current before the last <see cref="PushTarget"/>.</summary>
@@ -63,17 +65,35 @@ public sealed class RaylibRenderer
         if (targets.Count == 0) { Log.Error("PopTarget without a pushed target"); return; }
         Rlgl.DrawRenderBatchActive();
         targets.Pop();
-        if (targets.Count > 0)
+        Bind(current);
+    }
+
+    void Bind(RenderTexture? target)
+    {
+        SetClip(null);
+        if (target is null) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(target).Id);
+        TargetProjection.Apply(targetWidth, targetHeight);
+    }
+
+    /// <summary>
+    /// Limits drawing (and clearing) to a rectangle of the current target in pixels from its
+    /// bottom-left; null draws on all of it. Changing targets lifts the limit.
+    /// </summary>
+    public void SetClip(Rect? pixels)
+    {
+        if (clip == pixels) return;
+        Rlgl.DrawRenderBatchActive();
+        clip = pixels;
+        if (pixels is not Rect r)
         {
-            var outer = targets.Peek();
-            Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(outer).Id);
-            TargetProjection.Apply(outer.width, outer.height);
+            Rlgl.DisableScissorTest();
+            return;
         }
-        else
-        {
-            Rlgl.DisableFramebuffer();
-            TargetProjection.Apply(screenWidth, screenHeight);
-        }
+        int x0 = (int)MathF.Round(r.xMin), y0 = (int)MathF.Round(r.yMin);
+        int x1 = Math.Max(x0, (int)MathF.Round(r.xMax)), y1 = Math.Max(y0, (int)MathF.Round(r.yMax));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Fills the whole current target (colour and alpha) with one colour.</summary>
@@ -132,6 +152,52 @@ public sealed class RaylibRenderer
         }
     }
 
+    /// <summary>
+    /// Draws a quad given by its corners in target pixels (bottom-left, bottom-right, top-right,
+    /// top-left of the picture) showing the texture region from <paramref name="uvMin"/> (at the
+    /// bottom-left corner) to <paramref name="uvMax"/> (top-right). Texture 0 draws a solid colour.
+    /// </summary>
+    internal void DrawQuad(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, RL.Color color)
+    {
+        Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
+        bool extras = shader is { hasTextures: true };
+        if (extras) shader!.BindTextures();
+        Rlgl.Begin(RL.DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.End();
+        // rlgl forgets extra textures after each flush, so draws that use them are flushed one by one.
+        if (extras) Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws triangles (three corners each, in target pixels) with a texture coordinate per corner.</summary>
+    internal void DrawTriangles(uint texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, RL.Color color)
+    {
+        Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
+        bool extras = shader is { hasTextures: true };
+        if (extras) shader!.BindTextures();
+        Rlgl.CheckRenderBatchLimit(corners.Length);
+        Rlgl.Begin(RL.DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
+        }
+        Rlgl.End();
+        if (extras) Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The shader chosen with <see cref="BeginShader"/>, if any.</summary>
+    internal GpuShader? currentShader => shader;
+
     public void DrawRect(Rect rect, Color color) => Rl.DrawRectangleRec(new RL.Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
 
     public void DrawCircle(Vector2 centre, float radius, Color color) => Rl.DrawCircleV(centre, radius, ToRaylib(color));
@@ -189,7 +255,7 @@ public sealed class RaylibRenderer
     /// <summary>Reads the window's drawing surface as drawn so far this frame (call before the frame is shown).</summary>
     public unsafe EngineTexture2D CaptureScreen()
     {
-        if (targets.Count > 0) throw new InvalidOperationException("CaptureScreen while drawing into a render texture");
+        if (current is not null) throw new InvalidOperationException("CaptureScreen while drawing into a render texture");
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try
