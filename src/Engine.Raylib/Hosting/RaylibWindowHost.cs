@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Playroom.Engine.Raylib.Audio;
 using Playroom.Engine.Raylib.Input;
 using Playroom.Engine.Raylib.Rendering;
+using Playroom.Engine.Rendering;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
 namespace Playroom.Engine.Raylib.Hosting;
@@ -11,7 +12,8 @@ namespace Playroom.Engine.Raylib.Hosting;
 /// real frame time (its render phase draws into the window), then <see cref="Drawing"/> runs, and the
 /// frame is shown. The engine's screen size is the drawing surface in pixels, which on a high-density
 /// display is larger than the window's size in screen units. F11 toggles fullscreen; Esc is an
-/// ordinary key (the game decides what it means). raylib allows one window per process.
+/// ordinary key (the game decides what it means). raylib allows one window per process. While the
+/// window is open the engine draws through <see cref="device"/>.
 /// </summary>
 public sealed class RaylibWindowHost : IFrameHost, IDisposable
 {
@@ -33,9 +35,13 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         limit = RunLimit.From(options);
         Time.RealClock = () => clock.Elapsed.TotalSeconds;
         lastFrameAt = clock.Elapsed.TotalSeconds;
+        device = new RaylibRenderDevice(renderer);
+        RenderDevice.Current = device;
     }
 
     public RaylibRenderer renderer { get; } = new();
+    /// <summary>The engine's cameras and canvases draw through it (it is <see cref="RenderDevice.Current"/> while the window is open).</summary>
+    public RaylibRenderDevice device { get; }
     public IAudioOutput audio { get; }
     /// <summary>Receives the input events of each frame (by default a buffer the game can read).</summary>
     public IInputSink input { get; set; } = new InputEventBuffer();
@@ -168,6 +174,8 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        if (RenderDevice.Current == device) RenderDevice.Current = new NullRenderDevice();
+        device.Unload();
         GpuTextures.UnloadAll();
         audio.Dispose();
         Rl.CloseWindow();

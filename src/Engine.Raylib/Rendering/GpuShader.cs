@@ -27,6 +27,11 @@ public sealed class GpuShader : IDisposable
     public string name { get; }
     internal RL.Shader handle => shader;
     internal bool hasTextures => textures.Count > 0;
+    internal uint id => shader.Id;
+
+    /// <summary>The material whose values were last sent, and at which of its versions (see <see cref="ShaderCache.Apply"/>).</summary>
+    internal Material? appliedMaterial;
+    internal int appliedVersion;
 
     /// <summary>Compiles a shader; on a compile or link error logs it and returns null (callers draw without it).</summary>
     public static unsafe GpuShader? Load(string name, string fragmentSource, string? vertexSource = null)
@@ -76,6 +81,37 @@ public sealed class GpuShader : IDisposable
             Rl.SetShaderValueTexture(shader, Location(property), GpuTextures.Texture(texture));
     }
 
+    /// <summary>
+    /// Binds the extra textures for a draw outside rlgl's batch, on texture units from
+    /// <paramref name="firstUnit"/> on; returns how many units it used.
+    /// </summary>
+    internal int BindTexturesNow(int firstUnit)
+    {
+        int unit = firstUnit;
+        foreach (var (property, texture) in textures)
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.EnableTexture(GpuTextures.Texture(texture).Id);
+            Rl.SetShaderValue(shader, Location(property), unit, RL.ShaderUniformDataType.Int);
+            unit++;
+        }
+        Rlgl.ActiveTextureSlot(0);
+        return unit - firstUnit;
+    }
+
+    internal void UnbindTexturesNow(int firstUnit, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Rlgl.ActiveTextureSlot(firstUnit + i);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Unbinds every extra texture (before another material's are bound).</summary>
+    internal void ClearTextures() => textures.Clear();
+
     void Set<T>(string property, T value, RL.ShaderUniformDataType type) where T : unmanaged
     {
         int loc = Location(property);
@@ -85,7 +121,7 @@ public sealed class GpuShader : IDisposable
         Rl.SetShaderValue(shader, loc, value, type);
     }
 
-    int Location(string property)
+    internal int Location(string property)
     {
         if (!locations.TryGetValue(property, out int loc))
             locations[property] = loc = Rl.GetShaderLocation(shader, property);

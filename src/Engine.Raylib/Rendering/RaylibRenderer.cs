@@ -177,6 +177,16 @@ public sealed class RaylibRenderer
         if (extras) Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Draws the rectangle <paramref name="local"/> placed by <paramref name="toPixels"/>, showing the texture region <paramref name="uv"/>.</summary>
+    internal void DrawQuad(uint texture, in Matrix4x4 toPixels, Rect local, Rect uv, RL.Color color)
+    {
+        var bl = Vector2.Transform(new Vector2(local.xMin, local.yMin), toPixels);
+        var br = Vector2.Transform(new Vector2(local.xMax, local.yMin), toPixels);
+        var tr = Vector2.Transform(new Vector2(local.xMax, local.yMax), toPixels);
+        var tl = Vector2.Transform(new Vector2(local.xMin, local.yMax), toPixels);
+        DrawQuad(texture, bl, br, tr, tl, uv.min, uv.max, color);
+    }
+
     /// <summary>Draws triangles (three corners each, in target pixels) with a texture coordinate per corner.</summary>
     internal void DrawTriangles(uint texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, RL.Color color)
     {

@@ -1,0 +1,224 @@
+using Playroom.Engine.Particles;
+using Playroom.Engine.Rendering;
+using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+
+namespace Playroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a camera's renderers in the order the engine sorted them: sprites (simple, sliced, tiled,
+/// flipped, masked), meshes through their materials, and particles. Sprite masks are drawn into a
+/// scratch texture of the target's size, which masked sprites then read at their own pixels.
+/// </summary>
+internal sealed class SceneDrawer
+{
+    readonly RaylibRenderer renderer;
+    readonly List<SpriteMask> masks = new();
+    readonly Dictionary<ulong, RenderTexture> maskTextures = new();
+    EngineTexture2D? softDot;
+
+    public SceneDrawer(RaylibRenderer renderer) => this.renderer = renderer;
+
+    /// <summary>Draws the items into the current target; <paramref name="view"/> places them.</summary>
+    public void Draw(IReadOnlyList<RenderItem> items, in PixelView view)
+    {
+        masks.Clear();
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].renderer is SpriteMask { sprite: not null } m && masks.Count < 64) masks.Add(m);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            try
+            {
+                switch (item.renderer)
+                {
+                    case SpriteRenderer sprite: DrawSprite(sprite, item, view); break;
+                    case MeshRenderer mesh when mesh.mesh is { } m: DrawMesh(m, mesh.transform.localToWorldMatrix, item.material, item.shader, view); break;
+                    case ParticleSystem particles: DrawParticles(particles, item, view); break;
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Exception(e, $"drawing {item.renderer.gameObject.name}");
+            }
+        }
+        renderer.EndShader();
+        foreach (var rt in maskTextures.Values) RenderTexture.ReleaseTemporary(rt);
+        maskTextures.Clear();
+    }
+
+    void DrawSprite(SpriteRenderer sr, in RenderItem item, in PixelView view)
+    {
+        if (sr.sprite is not { } sprite) return;
+        var color = RaylibRenderer.ToRaylib(sr.color);
+        if (color.A == 0) return;
+        var m = sr.transform.localToWorldMatrix * view.worldToPixels;
+        if (sr.flipX || sr.flipY) m = Matrix4x4.CreateScale(sr.flipX ? -1 : 1, sr.flipY ? -1 : 1, 1) * m;
+
+        if (sr.maskInteraction != SpriteMaskInteraction.None)
+        {
+            ulong key = MaskKey(sr);
+            bool inside = sr.maskInteraction == SpriteMaskInteraction.VisibleInsideMask;
+            if (key == 0 && inside) return;
+            if (key != 0)
+            {
+                var coverage = MaskTexture(key, view);
+                var masked = ShaderCache.Masked;
+                masked.SetTexture("_SpriteMask", coverage);
+                masked.SetVector("_MaskSize", new Vector2(coverage.width, coverage.height));
+                masked.SetFloat("_MaskInside", inside ? 1 : 0);
+                renderer.BeginShader(masked);
+                BlendState.Set(item.material?.blendMode ?? BlendMode.Alpha);
+                SpriteQuads(sr, sprite, m, color);
+                return;
+            }
+        }
+        Use(item.shader, item.material);
+        SpriteQuads(sr, sprite, m, color);
+    }
+
+    /// <summary>Picks the program and blending for a draw (null shader: the standard one).</summary>
+    void Use(Shader? shader, Material? material)
+    {
+        var program = ShaderCache.For(shader);
+        if (program != null) ShaderCache.Apply(program, material);
+        renderer.BeginShader(program);
+        BlendState.Set(material?.blendMode ?? BlendMode.Alpha);
+    }
+
+    void SpriteQuads(SpriteRenderer sr, Sprite sprite, in Matrix4x4 m, RL.Color color)
+    {
+        var tex = sprite.texture;
+        uint id = GpuTextures.Texture(tex).Id;
+        var uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+        var rect = sr.localRect;
+        switch (sr.drawMode)
+        {
+            case SpriteDrawMode.Sliced:
+            {
+                var border = NineSlice.Fit(sprite.border / sprite.pixelsPerUnit, rect.size);
+                var uvBorder = new Vector4(sprite.border.X / tex.width, sprite.border.Y / tex.height, sprite.border.Z / tex.width, sprite.border.W / tex.height);
+                Span<(Rect pos, Rect uv)> cells = stackalloc (Rect, Rect)[9];
+                int n = NineSlice.Cells(rect, border, uv, uvBorder, true, cells);
+                for (int i = 0; i < n; i++) renderer.DrawQuad(id, m, cells[i].pos, cells[i].uv, color);
+                break;
+            }
+            case SpriteDrawMode.Tiled:
+            {
+                var tile = sprite.bounds;
+                if (tile.X <= 0 || tile.Y <= 0) return;
+                // Whole tiles from the bottom-left; the last row and column are cut to fit.
+                for (float y = rect.yMin; y < rect.yMax - 1e-5f; y += tile.Y)
+                    for (float x = rect.xMin; x < rect.xMax - 1e-5f; x += tile.X)
+                    {
+                        float w = MathF.Min(tile.X, rect.xMax - x), h = MathF.Min(tile.Y, rect.yMax - y);
+                        renderer.DrawQuad(id, m, new Rect(x, y, w, h), new Rect(uv.x, uv.y, uv.width * w / tile.X, uv.height * h / tile.Y), color);
+                    }
+                break;
+            }
+            default:
+                renderer.DrawQuad(id, m, rect, uv, color);
+                break;
+        }
+    }
+
+    ulong MaskKey(SpriteRenderer sr)
+    {
+        ulong key = 0;
+        for (int i = 0; i < masks.Count; i++)
+            if (masks[i].AffectsSorting(sr.sortingLayerID, sr.sortingOrder)) key |= 1UL << i;
+        return key;
+    }
+
+    /// <summary>The coverage of a set of masks in a texture the size of the current target, drawn once per camera pass.</summary>
+    RenderTexture MaskTexture(ulong key, in PixelView view)
+    {
+        if (maskTextures.TryGetValue(key, out var rt)) return rt;
+        rt = RenderTexture.GetTemporary(renderer.targetWidth, renderer.targetHeight);
+        rt.filterMode = FilterMode.Point;
+        maskTextures[key] = rt;
+        var previous = renderer.currentShader;
+        renderer.PushTarget(rt);
+        renderer.Clear(Color.clear);
+        var write = ShaderCache.MaskWrite;
+        renderer.BeginShader(write);
+        BlendState.Set(BlendMode.Replace);
+        var white = new RL.Color(255, 255, 255, 255);
+        for (int i = 0; i < masks.Count; i++)
+        {
+            if ((key & (1UL << i)) == 0) continue;
+            var mask = masks[i];
+            var sprite = mask.sprite!;
+            var tex = sprite.texture;
+            write.SetFloat("_Cutoff", mask.alphaCutoff);
+            var s = sprite.bounds;
+            var local = new Rect(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y);
+            var uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+            renderer.DrawQuad(GpuTextures.Texture(tex).Id, mask.transform.localToWorldMatrix * view.worldToPixels, local, uv, white);
+        }
+        renderer.EndShader();
+        renderer.PopTarget();
+        renderer.SetClip(view.viewport);
+        renderer.BeginShader(previous);
+        return rt;
+    }
+
+    /// <summary>Draws a mesh placed by <paramref name="model"/> through its material (or the plain program) outside rlgl's batch.</summary>
+    public void DrawMesh(Mesh mesh, Matrix4x4 model, Material? material, Shader? shader, in PixelView view)
+    {
+        var program = ShaderCache.For(shader ?? material?.shader) ?? ShaderCache.Plain;
+        ShaderCache.Apply(program, material);
+        if (program == ShaderCache.Plain) program.SetColor("_Color", material?.color ?? Color.white);
+        renderer.EndShader();
+        Rlgl.DrawRenderBatchActive();
+        BlendState.Set(material?.blendMode ?? BlendMode.Alpha);
+        var mvp = model * view.ToClipSpace(renderer.targetWidth, renderer.targetHeight);
+        Rlgl.EnableShader(program.id);
+        Rlgl.SetUniformMatrix(program.Location("mvp"), Matrix4x4.Transpose(mvp));
+        int main = program.Location(Material.MainTex) is >= 0 and var l ? l : program.Location("texture0");
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(material?.mainTexture is { } t ? GpuTextures.Texture(t).Id : Rlgl.GetTextureIdDefault());
+        if (main >= 0) Rl.SetShaderValue(program.handle, main, 0, RL.ShaderUniformDataType.Int);
+        int extra = program.BindTexturesNow(1);
+        GpuMeshes.Draw(mesh);
+        program.UnbindTexturesNow(1, extra);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    void DrawParticles(ParticleSystem ps, in RenderItem item, in PixelView view)
+    {
+        var particles = ps.particles;
+        if (particles.Length == 0) return;
+        Texture tex;
+        Rect uv;
+        if (ps.sprite is { } sprite)
+        {
+            tex = sprite.texture;
+            uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+        }
+        else
+        {
+            tex = softDot ??= Demo.Pictures.SoftDot(64);
+            uv = new Rect(0, 0, 1, 1);
+        }
+        uint id = GpuTextures.Texture(tex).Id;
+        var program = ShaderCache.For(item.shader);
+        if (program != null) ShaderCache.Apply(program, item.material);
+        renderer.BeginShader(program);
+        BlendState.Set(item.material?.blendMode ?? ps.blendMode);
+        bool local = ps.simulationSpace == ParticleSimulationSpace.Local;
+        var toWorld = ps.transform.localToWorldMatrix;
+        float scale = local ? ps.transform.lossyScale.X : 1f;
+        foreach (ref readonly var p in particles)
+        {
+            var colour = RaylibRenderer.ToRaylib(p.color);
+            if (colour.A == 0) continue;
+            var centre = view.ToPixels(local ? Vector3.Transform(p.position, toWorld) : p.position);
+            float half = p.size * scale * view.pixelsPerUnit / 2;
+            var (sin, cos) = MathF.SinCos(p.rotation * MathF.PI / 180f);
+            var ax = new Vector2(cos, sin) * half;
+            var ay = new Vector2(-sin, cos) * half;
+            renderer.DrawQuad(id, centre - ax - ay, centre + ax - ay, centre + ax + ay, centre - ax + ay, uv.min, uv.max, colour);
+        }
+    }
+}
