@@ -79,6 +79,18 @@ public sealed class WindowFixture : IDisposable
         return shot ?? throw new InvalidOperationException("no screenshot was delivered");
     });
 
+    /// <summary>Runs one window frame of the engine alone (its cameras and canvases draw; nothing is added after them).</summary>
+    public void EngineFrame() => Run(() => { Host.RunFrame(); });
+
+    /// <summary>Runs one engine frame and returns a picture of the window as the engine drew it.</summary>
+    public EngineTexture2D EngineScreenshot() => Run(() =>
+    {
+        EngineTexture2D? shot = null;
+        Host.RequestScreenshot(t => shot = t);
+        Host.RunFrame();
+        return shot ?? throw new InvalidOperationException("no screenshot was delivered");
+    });
+
     /// <summary>Reads a render texture back (inside a frame, as the game would).</summary>
     public EngineTexture2D Read(RenderTexture target)
     {
