@@ -16,6 +16,8 @@ internal sealed class FontCache
         public readonly Dictionary<int, int> glyphOf = new();
         public int fallback;
         public bool owned;
+        /// <summary>Extra room between letters, as a share of the size (the built-in font's glyphs have none of their own).</summary>
+        public float spacing;
 
         public int Glyph(int codepoint) => glyphOf.TryGetValue(codepoint, out int g) ? g : fallback;
     }
@@ -68,7 +70,7 @@ internal sealed class FontCache
         return Index(new Atlas { font = loaded, owned = true });
     }
 
-    Atlas BuiltIn() => builtIn ??= Index(new Atlas { font = Rl.GetFontDefault() });
+    Atlas BuiltIn() => builtIn ??= Index(new Atlas { font = Rl.GetFontDefault(), spacing = 0.1f });
 
     static unsafe Atlas Index(Atlas atlas)
     {

@@ -82,6 +82,8 @@ public sealed class RaylibRenderer
     /// </summary>
     public void SetClip(Rect? pixels)
     {
+        // A limit that covers the whole target is none (and clears stay fast without a scissor).
+        if (pixels is Rect all && all.xMin <= 0 && all.yMin <= 0 && all.xMax >= targetWidth && all.yMax >= targetHeight) pixels = null;
         if (clip == pixels) return;
         Rlgl.DrawRenderBatchActive();
         clip = pixels;

@@ -133,7 +133,7 @@ internal sealed class TextDrawer
                 if (cp == '\t') cp = ' ';
                 int g = atlas.Glyph(cp);
                 var info = font.Glyphs[g];
-                float advance = (info.AdvanceX != 0 ? info.AdvanceX : font.Recs[g].Width) * f;
+                float advance = (info.AdvanceX != 0 ? info.AdvanceX : font.Recs[g].Width) * f + atlas.spacing * size;
                 chars.Add(new Char { glyph = g, run = r, advance = advance, space = cp == ' ' || cp == 0xA0 });
             }
 
