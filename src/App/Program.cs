@@ -1,6 +1,5 @@
 using Playroom.Engine.Raylib.Demo;
 using Playroom.Engine.Raylib.Hosting;
-using Playroom.Engine.Raylib.Input;
 
 namespace Playroom.App;
 
@@ -26,10 +25,7 @@ public static class Program
             Console.Error.WriteLine($"Playroom: {error}");
             return 1;
         }
-        var events = new InputEventBuffer();
-        host.input = events;
-        var demo = new BackendDemo();
-        host.Drawing += r => demo.Draw(r, events.Events);
+        EngineDemo.Build();
         return host.Run();
     }
 }

@@ -51,6 +51,7 @@ internal sealed class TextDrawer
     /// <summary>The font for labels that name none.</summary>
     public Ui.Font? defaultFont { get; set; }
 
+    /// <summary>Draws a label; its runs already carry its colour, so <paramref name="tint"/> is only the widget tint.</summary>
     public void Draw(Text text, in Matrix4x4 toPixels, Color tint, float groupAlpha)
     {
         var runs = text.runs;

@@ -74,7 +74,7 @@ internal sealed class UiDrawer
         {
             case Image image: DrawImage(image, m, RaylibRenderer.ToRaylib(colour)); break;
             case RawImage raw: DrawRaw(raw, m, RaylibRenderer.ToRaylib(colour)); break;
-            case Text label: text.Draw(label, m, g.color * g.rendererTint, CanvasGroup.AlphaAt(g.transform)); break;
+            case Text label: text.Draw(label, m, g.rendererTint, CanvasGroup.AlphaAt(g.transform)); break;
         }
     }
 

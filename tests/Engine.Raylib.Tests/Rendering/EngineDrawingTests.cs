@@ -107,6 +107,8 @@ public sealed class EngineDrawingTests
         runs.font = font;
         runs.fontSize = 40;
         runs.text = "<color=#ff0000>RED</color> <color=#0000ff>BLUE</color>";
+        // The label's own colour is for untagged text only: it must not darken the tagged runs.
+        runs.color = new Color(0.5f, 0.5f, 0.5f);
         var russian = Element<Text>(canvas.transform, new Rect(10, 80, 300, 50));
         (russian.font, russian.fontSize, russian.color, russian.text) = (font, 40, Color.green, "Привет");
         var unknown = Element<Text>(canvas.transform, new Rect(10, 20, 300, 50));
