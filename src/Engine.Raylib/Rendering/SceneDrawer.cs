@@ -89,7 +89,7 @@ internal sealed class SceneDrawer
     {
         var tex = sprite.texture;
         uint id = GpuTextures.Texture(tex).Id;
-        var uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+        var uv = UvOf(sprite);
         var rect = sr.localRect;
         switch (sr.drawMode)
         {
@@ -119,6 +119,13 @@ internal sealed class SceneDrawer
                 renderer.DrawQuad(id, m, rect, uv, color);
                 break;
         }
+    }
+
+    /// <summary>The sprite's region of its texture in texture coordinates (0..1, y up).</summary>
+    internal static Rect UvOf(Sprite sprite)
+    {
+        var tex = sprite.texture;
+        return new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
     }
 
     ulong MaskKey(SpriteRenderer sr)
@@ -152,7 +159,7 @@ internal sealed class SceneDrawer
             write.SetFloat("_Cutoff", mask.alphaCutoff);
             var s = sprite.bounds;
             var local = new Rect(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y);
-            var uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+            var uv = UvOf(sprite);
             renderer.DrawQuad(GpuTextures.Texture(tex).Id, mask.transform.localToWorldMatrix * view.worldToPixels, local, uv, white);
         }
         renderer.EndShader();
@@ -194,7 +201,7 @@ internal sealed class SceneDrawer
         if (ps.sprite is { } sprite)
         {
             tex = sprite.texture;
-            uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+            uv = UvOf(sprite);
         }
         else
         {

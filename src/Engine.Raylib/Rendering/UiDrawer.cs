@@ -87,7 +87,7 @@ internal sealed class UiDrawer
         {
             var tex = sprite.texture;
             id = GpuTextures.Texture(tex).Id;
-            uv = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+            uv = SceneDrawer.UvOf(sprite);
         }
         switch (image.type)
         {
