@@ -7,7 +7,6 @@ using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
 using Scripts.Ads;
 using Scripts.Common.StateMachine;
-using Scripts.Core.Common;
 
 namespace Scripts.Main;
 
@@ -20,7 +19,6 @@ public sealed class FinishState : BaseStateMachineState
     public const string TimerFormat = "<color=#1470AD>New game starts in</color><color=#FF0000> {0} sec</color>";
     public const int CountDownSeconds = 7;
     public const float WideButtonsBlock = 1357f, NarrowButtonsBlock = 900f;
-    public const float IPadLeftCloudX = -408f, IPadRightCloudX = -289f;
     const float AdvertCheckSeconds = 0.5f;
     const float PulseSeconds = 1f;
     static readonly Vector3 PulseSmall = Vector3.One, PulseBig = new(1.36f, 1.36f, 1f);
@@ -65,13 +63,8 @@ public sealed class FinishState : BaseStateMachineState
         }
 
         ShowNextGameIcon();
-        Play(finalSound);
-
-        if (SystemInfoHelper.IsIPadAspectRatio())
-        {
-            SetAnchoredX(leftCloud, IPadLeftCloudX);
-            SetAnchoredX(rightCloud, IPadRightCloudX);
-        }
+        HeroesSpeech.Play(finalSound);
+        HeroesSpeech.PlaceClouds(leftCloud, rightCloud);
 
         StartCoroutine(_AniAndSounds());
         StartCoroutine(ButtonAnimation());
@@ -142,17 +135,9 @@ public sealed class FinishState : BaseStateMachineState
 
     IEnumerator _AniAndSounds()
     {
-        yield return new WaitForSeconds(1f);
-        Say(leftCloudText, true);
-        yield return new WaitForSeconds(2f);
-        Say(leftCloudText, false);
-        yield return new WaitForSeconds(0.5f);
-        Say(rightCloudText, true);
-        yield return new WaitForSeconds(2f);
-        Say(rightCloudText, false);
-        yield return new WaitForSeconds(0.5f);
+        yield return HeroesSpeech.Speak(leftCloudText, rightCloudText);
         if (curGameInfo is not { ShowAd: true }) yield break;
-        Play(nextGameSound);
+        HeroesSpeech.Play(nextGameSound);
         NextGameTimerTick();
     }
 
@@ -194,23 +179,6 @@ public sealed class FinishState : BaseStateMachineState
         if (icon is null || !nextGameButton) return;
         nextGameButton!.sprite = Sprite.Create(icon, new Rect(0, 0, icon.width, icon.height), new Vector2(0.5f, 0.5f));
         nextGameButton.color = Color.white;
-    }
-
-    void Say(RectTransform? bubble, bool show)
-    {
-        if (!bubble) return;
-        bubble!.gameObject.SetActive(show);
-        if (show) Play(bubble.GetComponent<AudioSource>());
-    }
-
-    static void Play(AudioSource? source)
-    {
-        if (source) source!.Play();
-    }
-
-    static void SetAnchoredX(RectTransform? rect, float x)
-    {
-        if (rect) rect!.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
     }
 
     void SetButtonsInteractable(bool on)

@@ -1,0 +1,100 @@
+using Playroom.Content.Builders;
+using Playroom.Engine.Audio;
+using Playroom.Engine.Ui;
+using Scripts.Core.Common;
+using Scripts.Core.Common.UI.Effects;
+
+namespace Playroom.Content.Scenes.Main;
+
+/// <summary>
+/// The finish screen's layout, shared by the main flow and the test flow: the last picture of the
+/// game dimmed behind, Otto cheering on the left and Lumi on the right with their speech clouds, and
+/// a cloud with the repeat button and the big next-game button that shows the next game's icon.
+/// </summary>
+public static class FinishScreen
+{
+    public const string NextMethod = "OnPressedPlayNextGame";
+    public const string RepeatMethod = "OnPressedRepeatGame";
+
+    // The buttons row's width is set by the state (wider when it counts down); the clouds sit below it, above the heroes.
+    const float BlockHeight = 440, BlockY = 380, NarrowBlock = 900;
+    const float NextSize = 380, RepeatSize = 230;
+    const float CloudWidth = 576, CloudHeight = 320, CloudY = 20;
+
+    /// <summary>Builds the layout into <paramref name="state"/>, whose component <paramref name="buttons"/> takes the button presses.</summary>
+    public static FinishScreenParts Build(GameObject state, Component buttons, BuildContext ctx)
+    {
+        state.Child("Shade").Fill().Panel(new Color(0.62f, 0.84f, 0.98f, 0.82f), raycastTarget: true);
+        Sparkles(state, ctx);
+
+        Scenery.Hero(state, ctx, "Otto", "otto_cheer", 270, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.2f; });
+        Scenery.Hero(state, ctx, "Lumi", "lumi_cheer", -270, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.6f; });
+
+        var copy = state.Child("ButtonsBlockCopy").At(0, BlockY, NarrowBlock, BlockHeight).Picture(ctx.Sprite("title_cloud"), keepSize: true);
+        var block = state.Child("ButtonsBlock").At(0, BlockY, NarrowBlock, BlockHeight);
+
+        var repeatPulse = block.Child("RepeatPulse").At(RepeatSize / 2 + 90, -10, RepeatSize, RepeatSize, new Vector2(0f, 0.5f));
+        var repeat = repeatPulse.Child("RepeatButton").Fill().Picture(ctx.Sprite("button_repeat"), keepSize: true).Clicks(buttons, RepeatMethod);
+
+        var nextPulse = block.Child("NextPulse").At(-NextSize / 2 - 60, 0, NextSize, NextSize, new Vector2(1f, 0.5f));
+        nextPulse.Child("Border").Fill().Panel(new Color(0.16f, 0.55f, 0.15f));
+        nextPulse.Child("Plate").At(0, 0, NextSize - 28, NextSize - 28).Panel(new Color(1f, 0.97f, 0.86f));
+        var nextIcon = nextPulse.Child("NextGameButton").At(0, 0, NextSize - 60, NextSize - 60)
+            .Picture(ctx.Sprite("toy_star"), keepSize: true).Clicks(buttons, NextMethod);
+        nextIcon.GetComponent<Image>()!.preserveAspect = true;
+        nextPulse.Child("Go").At(-20, 20, 150, 150, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
+
+        var timer = block.Child("Timer").At(0, 0, 620, 220).Label(ctx, "", 64, Scenery.Ink).Inactive();
+        timer.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
+
+        // Otto's cloud hangs from the centre, Lumi's from the right edge, so both keep near their hero on any width.
+        var leftCloud = state.Child("LeftCloud").At(-620, CloudY, CloudWidth, CloudHeight);
+        var rightCloud = state.Child("RightCloud").At(-400, CloudY, CloudWidth, CloudHeight, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
+        var leftText = Bubble(leftCloud, ctx, "speech_left", "Well done!", 92, "otto_well_done");
+        var rightText = Bubble(rightCloud, ctx, "speech_right", "Great job!\nYou are so clever!", 64, "lumi_great_job");
+
+        state.Child("FinalSound").With<AudioSource>(out var fanfare);
+        Quiet(fanfare, ctx.Sound("fanfare"));
+        state.Child("NextGameSound").With<AudioSource>(out var letsGo);
+        Quiet(letsGo, ctx.Sound("lets_go"));
+
+        return new FinishScreenParts(
+            leftCloud.Rect(), rightCloud.Rect(), leftText.Rect(), rightText.Rect(),
+            fanfare, letsGo,
+            nextIcon.GetComponent<Image>()!, nextIcon.GetComponent<Button>()!, repeat.GetComponent<Button>()!,
+            block.Rect(), copy.Rect(), timer.GetComponent<Text>()!, nextPulse, repeatPulse);
+    }
+
+    /// <summary>The bubble's contents: the cloud picture, the line in it and the voice that says it; hidden until spoken.</summary>
+    static GameObject Bubble(GameObject cloud, BuildContext ctx, string art, string line, int fontSize, string voice)
+    {
+        var text = cloud.Child("Text").Fill().Picture(ctx.Sprite(art), keepSize: true).Inactive();
+        // The cloud's body is the upper part of the picture; the tail takes the bottom.
+        text.Child("Label").At(0, 38, CloudWidth - 90, CloudHeight * 0.55f).Label(ctx, line, fontSize, Scenery.Warm);
+        text.With<AudioSource>(out var source);
+        Quiet(source, ctx.Voice(voice));
+        return text;
+    }
+
+    static void Quiet(AudioSource source, AudioClip clip)
+    {
+        source.clip = clip;
+        source.playOnAwake = false;
+    }
+
+    static void Sparkles(GameObject state, BuildContext ctx)
+    {
+        (float x, float y, float size, float spin)[] stars =
+        [
+            (-760, 600, 90, 30), (-420, 690, 60, -40), (430, 660, 80, 35), (800, 580, 64, -25), (0, 700, 56, 50),
+            (-980, 260, 70, -30), (990, 250, 66, 30),
+        ];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var (x, y, size, spin) = stars[i];
+            state.Child($"Sparkle{i + 1}").At(x, y, size, size).Picture(ctx.Sprite(i % 2 == 0 ? "star" : "sparkle"), keepSize: true)
+                .With<Rotator>(r => r.rotateSpeed = spin)
+                .With<ScaleAnimator>(a => { a.toScale = 1.25f; a.speed = 2f + i * 0.3f; });
+        }
+    }
+}
