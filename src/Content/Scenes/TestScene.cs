@@ -15,17 +15,33 @@ namespace Playroom.Content.Scenes;
 /// </summary>
 public sealed class TestScene : SceneBuilder
 {
-    public override string SceneName => "Test";
+    public const string Name = "Test";
+
+    public override string SceneName => Name;
 
     public override IReadOnlyList<GameObject> Build(BuildContext ctx) => Build(ctx, new TestMinigameBuilder());
 
-    /// <summary>The test scene for a minigame by slug or id; null (with the error logged) when no builder has that name.</summary>
-    public static IReadOnlyList<GameObject>? ForMinigame(BuildContext ctx, string slugOrId)
+    /// <summary>
+    /// Makes <c>SceneManager.LoadScene(TestScene.Name)</c> open the test scene of the minigame named by
+    /// slug or id, built on the spot; every other scene name still goes to the scene source there was.
+    /// False, with the error logged, when no minigame has that name.
+    /// </summary>
+    public static bool Install(BuildContext ctx, string slugOrId)
     {
         var builder = BuilderRegistry.Minigame(slugOrId);
-        if (builder is not null) return Build(ctx, builder);
-        Log.Error($"No minigame '{slugOrId}': use one of {string.Join(", ", BuilderRegistry.Minigames.Select(m => m.Slug))}");
-        return null;
+        if (builder is null)
+        {
+            Log.Error($"No minigame '{slugOrId}': use one of {string.Join(", ", BuilderRegistry.Minigames.Select(m => m.Slug))}");
+            return false;
+        }
+        var others = SceneManager.SceneSource;
+        SceneManager.SceneSource = (name, scene) =>
+        {
+            if (name != Name) return others?.Invoke(name, scene) ?? false;
+            foreach (var root in Build(ctx, builder)) scene.Add(root);
+            return true;
+        };
+        return true;
     }
 
     /// <summary>The test scene with <paramref name="minigame"/>'s template placed under the loading state.</summary>
