@@ -12,7 +12,7 @@ public abstract class Graphic : Behaviour, IHasColor
 {
     Color colorValue = Color.white;
 
-    public Color color { get => colorValue; set => colorValue = value; }
+    [Setting] public Color color { get => colorValue; set => colorValue = value; }
 
     /// <summary>False lets pointer hits pass to whatever lies below.</summary>
     public bool raycastTarget = true;

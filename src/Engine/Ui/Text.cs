@@ -11,7 +11,7 @@ public sealed class Text : Graphic
     List<TextRun>? cachedRuns;
     (string text, Color color, bool rich) cachedFor;
 
-    public string text { get => value; set => this.value = value ?? ""; }
+    [Setting] public string text { get => value; set => this.value = value ?? ""; }
     public Font? font;
     public int fontSize = 14;
     public FontStyle fontStyle = FontStyle.Normal;
