@@ -17,32 +17,34 @@ public static class FinishScreen
     public const string RepeatMethod = "OnPressedRepeatGame";
 
     // The buttons row's width is set by the state (wider when it counts down); the clouds sit below it, above the heroes.
-    const float BlockHeight = 440, BlockY = 380, NarrowBlock = 900;
-    const float NextSize = 380, RepeatSize = 230;
-    const float CloudWidth = 576, CloudHeight = 320, CloudY = 20;
+    const float BlockHeight = 440, BlockY = 400, NarrowBlock = 900;
+    // The buttons swell to 1.36 times this size when they pulse.
+    const float NextSize = 300, RepeatSize = 200;
+    const float CloudWidth = 648, CloudHeight = 360, CloudY = 0, HeroScale = 0.85f;
 
     /// <summary>Builds the layout into <paramref name="state"/>, whose component <paramref name="buttons"/> takes the button presses.</summary>
     public static FinishScreenParts Build(GameObject state, Component buttons, BuildContext ctx)
     {
-        state.Child("Shade").Fill().Panel(new Color(0.62f, 0.84f, 0.98f, 0.82f), raycastTarget: true);
+        state.Child("Shade").Fill().Panel(new Color(0.62f, 0.84f, 0.98f, 0.88f), raycastTarget: true);
         Sparkles(state, ctx);
 
-        Scenery.Hero(state, ctx, "Otto", "otto_cheer", 270, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.2f; });
-        Scenery.Hero(state, ctx, "Lumi", "lumi_cheer", -270, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.6f; });
+        Scenery.Hero(state, ctx, "Otto", "otto_cheer", 270, HeroScale).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.2f; });
+        Scenery.Hero(state, ctx, "Lumi", "lumi_cheer", -270, HeroScale).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.6f; });
 
         var copy = state.Child("ButtonsBlockCopy").At(0, BlockY, NarrowBlock, BlockHeight).Picture(ctx.Sprite("title_cloud"), keepSize: true);
         var block = state.Child("ButtonsBlock").At(0, BlockY, NarrowBlock, BlockHeight);
 
-        var repeatPulse = block.Child("RepeatPulse").At(RepeatSize / 2 + 90, -10, RepeatSize, RepeatSize, new Vector2(0f, 0.5f));
+        var repeatPulse = block.Child("RepeatPulse").At(RepeatSize / 2 + 100, -10, RepeatSize, RepeatSize, new Vector2(0f, 0.5f));
         var repeat = repeatPulse.Child("RepeatButton").Fill().Picture(ctx.Sprite("button_repeat"), keepSize: true).Clicks(buttons, RepeatMethod);
 
-        var nextPulse = block.Child("NextPulse").At(-NextSize / 2 - 60, 0, NextSize, NextSize, new Vector2(1f, 0.5f));
+        var nextPulse = block.Child("NextPulse").At(-NextSize / 2 - 70, 0, NextSize, NextSize, new Vector2(1f, 0.5f));
+        nextPulse.Child("Shadow").At(10, -12, NextSize, NextSize).Panel(new Color(0.1f, 0.2f, 0.3f, 0.25f));
         nextPulse.Child("Border").Fill().Panel(new Color(0.16f, 0.55f, 0.15f));
-        nextPulse.Child("Plate").At(0, 0, NextSize - 28, NextSize - 28).Panel(new Color(1f, 0.97f, 0.86f));
-        var nextIcon = nextPulse.Child("NextGameButton").At(0, 0, NextSize - 60, NextSize - 60)
+        nextPulse.Child("Plate").At(0, 0, NextSize - 24, NextSize - 24).Panel(new Color(1f, 0.97f, 0.86f));
+        var nextIcon = nextPulse.Child("NextGameButton").At(0, 0, NextSize - 50, NextSize - 50)
             .Picture(ctx.Sprite("toy_star"), keepSize: true).Clicks(buttons, NextMethod);
         nextIcon.GetComponent<Image>()!.preserveAspect = true;
-        nextPulse.Child("Go").At(-20, 20, 150, 150, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
+        nextPulse.Child("Go").At(-14, 14, 124, 124, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
 
         var timer = block.Child("Timer").At(0, 0, 620, 220).Label(ctx, "", 64, Scenery.Ink).Inactive();
         timer.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
@@ -51,7 +53,7 @@ public static class FinishScreen
         var leftCloud = state.Child("LeftCloud").At(-620, CloudY, CloudWidth, CloudHeight);
         var rightCloud = state.Child("RightCloud").At(-400, CloudY, CloudWidth, CloudHeight, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
         var leftText = Bubble(leftCloud, ctx, "speech_left", "Well done!", 92, "otto_well_done");
-        var rightText = Bubble(rightCloud, ctx, "speech_right", "Great job!\nYou are so clever!", 64, "lumi_great_job");
+        var rightText = Bubble(rightCloud, ctx, "speech_right", "Great job!\nYou are so clever!", 60, "lumi_great_job");
 
         state.Child("FinalSound").With<AudioSource>(out var fanfare);
         Quiet(fanfare, ctx.Sound("fanfare"));
@@ -70,7 +72,12 @@ public static class FinishScreen
     {
         var text = cloud.Child("Text").Fill().Picture(ctx.Sprite(art), keepSize: true).Inactive();
         // The cloud's body is the upper part of the picture; the tail takes the bottom.
-        text.Child("Label").At(0, 38, CloudWidth - 90, CloudHeight * 0.55f).Label(ctx, line, fontSize, Scenery.Warm);
+        var label = text.Child("Label").At(0, 0.12f * CloudHeight, CloudWidth - 110, CloudHeight * 0.5f).Label(ctx, line, fontSize, Scenery.Warm);
+        var t = label.GetComponent<Text>()!;
+        t.fontStyle = FontStyle.Bold;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 36;
+        t.resizeTextMaxSize = fontSize;
         text.With<AudioSource>(out var source);
         Quiet(source, ctx.Voice(voice));
         return text;
