@@ -20,6 +20,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playback rate: 2 is twice as fast (and an octave higher).</summary>
     public float pitch = 1f;
 
+    [Setting]
     public float volume
     {
         get => volumeValue;

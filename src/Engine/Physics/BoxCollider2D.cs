@@ -7,6 +7,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     Vector2 sizeValue = Vector2.One;
 
+    [Setting]
     public Vector2 size
     {
         get => sizeValue;

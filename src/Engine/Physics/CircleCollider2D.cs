@@ -5,6 +5,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     float radiusValue = 0.5f;
 
+    [Setting]
     public float radius
     {
         get => radiusValue;

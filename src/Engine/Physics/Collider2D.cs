@@ -32,6 +32,7 @@ public abstract class Collider2D : Behaviour
     internal bool participating;
 
     /// <summary>Where the shape sits relative to the object's pivot, in local units.</summary>
+    [Setting]
     public Vector2 offset
     {
         get => offsetValue;
@@ -39,6 +40,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>A trigger is not solid: things pass through it and it reports overlaps instead of collisions.</summary>
+    [Setting]
     public bool isTrigger
     {
         get => isTriggerValue;

@@ -8,6 +8,7 @@ public sealed class EdgeCollider2D : Collider2D
     Vector2[] pointsValue = [new(-0.5f, 0), new(0.5f, 0)];
 
     /// <summary>The polyline's points in local units (a copy; assign to change).</summary>
+    [Setting]
     public Vector2[] points
     {
         get => (Vector2[])pointsValue.Clone();

@@ -18,6 +18,7 @@ public sealed class PolygonCollider2D : Collider2D
     Vector2[][] paths = [[new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)]];
 
     /// <summary>The first path (a copy; assign to change).</summary>
+    [Setting]
     public Vector2[] points
     {
         get => GetPath(0);

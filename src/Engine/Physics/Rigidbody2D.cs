@@ -42,6 +42,7 @@ public sealed class Rigidbody2D : Behaviour
 
     internal bool isSimulating => simulatedValue && isActiveAndEnabled;
 
+    [Setting]
     public RigidbodyType2D bodyType
     {
         get => bodyTypeValue;
@@ -66,12 +67,14 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>When false the body and its colliders leave the simulation, triggers and queries entirely.</summary>
+    [Setting]
     public bool simulated
     {
         get => simulatedValue;
         set => simulatedValue = value;
     }
 
+    [Setting]
     public float mass
     {
         get => massValue;
@@ -84,12 +87,14 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Linear damping: how fast the body slows down by itself.</summary>
+    [Setting]
     public float drag
     {
         get => dragValue;
         set { dragValue = Math.Max(0, value); if (body is not null) body.LinearDamping = dragValue; }
     }
 
+    [Setting]
     public float angularDrag
     {
         get => angularDragValue;
@@ -123,6 +128,7 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    [Setting]
     public RigidbodyConstraints2D constraints
     {
         get => constraintsValue;

@@ -15,6 +15,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Order inside a sorting layer; higher draws over lower.</summary>
     public int sortingOrder;
 
+    [Setting]
     public int sortingLayerID
     {
         get => sortingLayer;
@@ -37,6 +38,7 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>The material shared with every renderer that names it; null draws with the backend's default.</summary>
+    [Setting]
     public Material? sharedMaterial
     {
         get => sharedMaterialValue;

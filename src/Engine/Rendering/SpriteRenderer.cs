@@ -12,6 +12,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor
     Vector2 sizeValue = Vector2.One;
 
     public Sprite? sprite;
+    [Setting]
     public Color color { get; set; } = Color.white;
     public bool flipX;
     public bool flipY;
@@ -19,6 +20,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor
     public SpriteMaskInteraction maskInteraction;
 
     /// <summary>Drawn size in scene units for Sliced and Tiled mode (Simple mode uses the sprite's size).</summary>
+    [Setting]
     public Vector2 size
     {
         get => drawMode == SpriteDrawMode.Simple && sprite is not null ? sprite.bounds : sizeValue;

@@ -35,6 +35,7 @@ public sealed class Canvas : Behaviour
     public float referencePixelsPerUnit = 100f;
 
     /// <summary>Nested canvases report their root's mode.</summary>
+    [Setting]
     public RenderMode renderMode
     {
         get => isRootCanvas ? mode : rootCanvas.renderMode;
@@ -42,6 +43,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Higher draws later and is hit first. A nested canvas without <see cref="overrideSorting"/> reports its parent's.</summary>
+    [Setting]
     public int sortingOrder
     {
         get => isRootCanvas || overrideSorting ? ownSortingOrder : parentCanvas!.sortingOrder;

@@ -8,6 +8,7 @@ public sealed class CanvasGroup : Behaviour
 {
     float alphaValue = 1f;
 
+    [Setting]
     public float alpha { get => alphaValue; set => alphaValue = Mathf.Clamp01(value); }
     /// <summary>False makes every widget below not react (as if not interactable).</summary>
     public bool interactable = true;

@@ -38,9 +38,11 @@ public sealed class Image : Graphic
     public bool preserveAspect;
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
+    [Setting]
     public float fillAmount { get => fill; set => fill = Mathf.Clamp01(value); }
 
     /// <summary>Scales how big slice borders draw: larger values make them thinner.</summary>
+    [Setting]
     public float pixelsPerUnitMultiplier { get => ppuMultiplier; set => ppuMultiplier = Math.Max(value, 0.01f); }
 
     /// <summary>Sprite pixels per canvas unit.</summary>

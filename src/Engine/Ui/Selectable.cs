@@ -19,6 +19,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>
     public Graphic? targetGraphic;
 
+    [Setting]
     public bool interactable
     {
         get => interactableValue;

@@ -20,11 +20,16 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public RectTransform? handleRect;
     public UiEvent<float> onValueChanged { get; } = new();
 
+    [Setting]
     public Direction direction { get => dir; set { dir = value; UpdateVisuals(); } }
+    [Setting]
     public float minValue { get => min; set { min = value; Set(current, true); } }
+    [Setting]
     public float maxValue { get => max; set { max = value; Set(current, true); } }
+    [Setting]
     public bool wholeNumbers { get => whole; set { whole = value; Set(current, true); } }
 
+    [Setting]
     public float value { get => current; set => Set(value, true); }
 
     public float normalizedValue

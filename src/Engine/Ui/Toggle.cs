@@ -15,12 +15,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public Graphic? graphic;
     public UiEvent<bool> onValueChanged { get; } = new();
 
+    [Setting]
     public bool isOn
     {
         get => on;
         set => Set(value, true);
     }
 
+    [Setting]
     public ToggleGroup? group
     {
         get => groupValue;
