@@ -49,10 +49,10 @@ def blush(x, y, rx=11, ry=7):
 
 LEAF_W, LEAF_H = 720, 340
 LEAF_BASE = (360, 320)
-LEAF_LEN, LEAF_HALF = 300, 86
-LEAF_TILTS = [64, 38, 12, -12, -38, -64]          # degrees, positive leans left (counter-clockwise)
-LEAF_COLOURS = {64: "#3f9a43", 38: "#52b04a", 12: "#6cc551"}
-LEAF_VEINS = {64: "#2f7a34", 38: "#3b8f3a", 12: "#4ea33e"}
+LEAF_LEN, LEAF_HALF = 300, 96
+LEAF_TILTS = [56, 32, 10, -10, -32, -56]          # degrees, positive leans left (counter-clockwise)
+LEAF_COLOURS = {56: "#3f9a43", 32: "#52b04a", 10: "#6cc551"}
+LEAF_VEINS = {56: "#2f7a34", 32: "#3b8f3a", 10: "#4ea33e"}
 
 
 def leaf_points(tilt, length=LEAF_LEN, half=LEAF_HALF, base=LEAF_BASE):
@@ -327,8 +327,8 @@ def icon():
     w, h = 420, 400
     base = (210, 380)
     out = [ellipse(210, 382, 190, 20, "#3f8f3a", 0, ' opacity="0.45"')]
-    for tilt in (64, -64, 38, -38):
-        out.append(leaf_body(tilt, LEAF_COLOURS[abs(tilt)], LEAF_VEINS[abs(tilt)], 250, 76, base))
+    for tilt in (56, -56, 32, -32):
+        out.append(leaf_body(tilt, LEAF_COLOURS[abs(tilt)], LEAF_VEINS[abs(tilt)], 250, 84, base))
     ring = [bc(210 + 66 * math.cos(math.radians(a)), 214 + 64 * math.sin(math.radians(a)), 28) for a in range(0, 360, 30)]
     out.append(blob(ring + [bc(210, 214, 66)], "#d9822b"))
     out.append(circle(180, 168, 15, "#f4b942", 6) + circle(240, 168, 15, "#f4b942", 6))
@@ -338,7 +338,7 @@ def icon():
     out.append(eye(192, 206, 9) + eye(228, 206, 9))
     out.append(line("M200 250 Q210 260 220 250", OUT, 5))
     for tilt in (40, -40):
-        out.append(leaf_body(tilt, LEAF_COLOURS[12], LEAF_VEINS[12], 230, 70, base))
+        out.append(leaf_body(tilt, LEAF_COLOURS[10], LEAF_VEINS[10], 230, 76, base))
     write("memory_icon", w, h, "".join(out))
 
 
