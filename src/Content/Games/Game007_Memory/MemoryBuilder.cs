@@ -35,7 +35,7 @@ public sealed class MemoryBuilder : MinigameBuilder
     static readonly (int Art, float OpenZ)[] LeavesBackToFront = { (0, 50), (5, -50), (1, 68), (4, -68), (2, 84), (3, -84) };
     static readonly int[] LeafListOrder = { 4, 5, 2, 3, 0, 1 };
     const float LeafPivotY = 20f / 340f;
-    const float AnimalScale = 0.78f;
+    const float AnimalScale = 0.86f;
 
     static readonly AnimalType[] SmallKinds = { AnimalType.Parrot, AnimalType.Monkey, AnimalType.Butterfly };
     static readonly AnimalType[] AllKinds = Enum.GetValues<AnimalType>();
@@ -111,7 +111,7 @@ public sealed class MemoryBuilder : MinigameBuilder
         // Otto, hidden left of the screen, with his speech bubble.
         var boy = root.Child("BoyLeft").At(-800, 0, 600, 720, anchor: Vector2.Zero, pivot: Vector2.Zero);
         boy.Child("Otto").At(300, 0, 0, 0, anchor: Vector2.Zero, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("otto_talk"));
-        var cloud = boy.Child("TextCloud").At(780, 770, 0, 0, anchor: Vector2.Zero).Picture(ctx.Sprite("speech_left")).Inactive();
+        var cloud = boy.Child("TextCloud").At(720, 980, 0, 0, anchor: Vector2.Zero).Picture(ctx.Sprite("speech_left")).Inactive();
         var text = cloud.Child("Text").At(0, 14, 600, 280).Label(ctx, "", 58, Ink);
 
         // Fades from the field's colours at the start.

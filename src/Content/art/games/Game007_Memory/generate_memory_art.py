@@ -290,8 +290,8 @@ def animals():
 def background():
     w, h = 2732, 1536
     out = [f'<rect x="0" y="0" width="{w}" height="{h}" fill="#a8e0f7"/>']
-    out.append(circle(2330, 190, 96, "#ffd23f"))
-    for x, y, s in ((420, 170, 1.0), (1250, 110, 0.8), (1900, 240, 0.7)):
+    out.append(circle(1630, 200, 96, "#ffd23f"))
+    for x, y, s in ((420, 170, 1.0), (1150, 110, 0.8), (2000, 250, 0.7)):
         out.append(f'<g transform="translate({x} {y}) scale({s})" fill="#ffffff">'
                    f'<circle cx="-90" cy="20" r="58"/><circle cx="0" cy="-10" r="80"/><circle cx="92" cy="14" r="62"/>'
                    f'<rect x="-150" y="20" width="300" height="58" rx="29"/></g>')
