@@ -246,21 +246,29 @@ def antelope():
 
 def lion():
     w, h = 310, 256
-    gold, mane = "#f4b942", "#d9822b"
+    gold = "#f4b942"
     neck = "M180 120 L206 88 L236 100 L226 150 Z"
     body = (138, 146, 88, 46)
     out = [quadruped(w, gold, "#dca23a", gold, "#f6d88a", [64, 96, 174, 206], 28, body, neck,
                      [(56, 132), (30, 136), (18, 110)], "#a0522d")]
-    ring = [bc(228 + 60 * math.cos(math.radians(a)), 92 + 58 * math.sin(math.radians(a)), 24) for a in range(0, 360, 30)]
-    out.append(blob(ring + [bc(228, 92, 60)], mane))
-    out.append(circle(202, 52, 13, gold, 6) + circle(254, 52, 13, gold, 6))
-    out.append(circle(228, 96, 44, gold))
-    out.append(circle(216, 114, 15, "#fff1d0", 0) + circle(240, 114, 15, "#fff1d0", 0))
-    out.append(path("M218 100 L238 100 Q236 112 228 114 Q220 112 218 100 Z", "#7a3e2b", 4))
-    out.append(eye(212, 88, 7.5) + eye(244, 88, 7.5))
-    out.append(line("M220 122 Q228 130 236 122", OUT, 4.5))
-    out.append(blush(200, 108, 8, 5) + blush(256, 108, 8, 5))
+    out.append(lion_head(228, 92))
     return w, h, "".join(out)
+
+
+def lion_head(cx, cy):
+    """The lion's face in its mane, centred on (cx, cy); the icon shows it too."""
+    gold, mane = "#f4b942", "#d9822b"
+    ring = [bc(cx + 60 * math.cos(math.radians(a)), cy + 58 * math.sin(math.radians(a)), 24) for a in range(0, 360, 30)]
+    out = [blob(ring + [bc(cx, cy, 60)], mane)]
+    out.append(circle(cx - 26, cy - 40, 13, gold, 6) + circle(cx + 26, cy - 40, 13, gold, 6))
+    out.append(circle(cx, cy + 4, 44, gold))
+    out.append(circle(cx - 12, cy + 22, 15, "#fff1d0", 0) + circle(cx + 12, cy + 22, 15, "#fff1d0", 0))
+    out.append(path(f"M{cx - 10} {cy + 8} L{cx + 10} {cy + 8} Q{cx + 8} {cy + 20} {cx} {cy + 22} Q{cx - 8} {cy + 20} {cx - 10} {cy + 8} Z",
+                    "#7a3e2b", 4))
+    out.append(eye(cx - 16, cy - 4, 7.5) + eye(cx + 16, cy - 4, 7.5))
+    out.append(line(f"M{cx - 8} {cy + 30} Q{cx} {cy + 38} {cx + 8} {cy + 30}", OUT, 4.5))
+    out.append(blush(cx - 28, cy + 16, 8, 5) + blush(cx + 28, cy + 16, 8, 5))
+    return "".join(out)
 
 
 PARROTS = [("#e63946", "#ef6b5b", "#ffd23f", "#3a86ff", "#3a86ff", "#ffb703", None),
@@ -329,14 +337,7 @@ def icon():
     out = [ellipse(210, 382, 190, 20, "#3f8f3a", 0, ' opacity="0.45"')]
     for tilt in (56, -56, 32, -32):
         out.append(leaf_body(tilt, LEAF_COLOURS[abs(tilt)], LEAF_VEINS[abs(tilt)], 250, 84, base))
-    ring = [bc(210 + 66 * math.cos(math.radians(a)), 214 + 64 * math.sin(math.radians(a)), 28) for a in range(0, 360, 30)]
-    out.append(blob(ring + [bc(210, 214, 66)], "#d9822b"))
-    out.append(circle(180, 168, 15, "#f4b942", 6) + circle(240, 168, 15, "#f4b942", 6))
-    out.append(circle(210, 218, 52, "#f4b942"))
-    out.append(circle(196, 240, 18, "#fff1d0", 0) + circle(224, 240, 18, "#fff1d0", 0))
-    out.append(path("M198 224 L222 224 Q220 238 210 240 Q200 238 198 224 Z", "#7a3e2b", 4))
-    out.append(eye(192, 206, 9) + eye(228, 206, 9))
-    out.append(line("M200 250 Q210 260 220 250", OUT, 5))
+    out.append(f'<g transform="translate(210 214) scale(1.15) translate(-228 -92)">{lion_head(228, 92)}</g>')
     for tilt in (40, -40):
         out.append(leaf_body(tilt, LEAF_COLOURS[10], LEAF_VEINS[10], 230, 76, base))
     write("memory_icon", w, h, "".join(out))
