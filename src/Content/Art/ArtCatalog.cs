@@ -27,6 +27,9 @@ public static class ArtCatalog
     /// <summary>Folder of the SVG files, copied beside the assembly by the build.</summary>
     public static string ArtDirectory => Path.Combine(AppContext.BaseDirectory, "art");
 
+    // Read by Build, so it must be initialised before Entries.
+    static readonly Dictionary<string, Dictionary<string, float[]>?> pivotFiles = new();
+
     public static IReadOnlyList<ArtEntry> Entries { get; } = Build();
 
     /// <summary>The entry with this id, or null when the kit has none.</summary>
@@ -87,8 +90,6 @@ public static class ArtCatalog
             list.Add(new ArtEntry(id, relative, 1f, PivotOf(Path.GetDirectoryName(file)!, id)));
         }
     }
-
-    static readonly Dictionary<string, Dictionary<string, float[]>?> pivotFiles = new();
 
     static Vector2 PivotOf(string folder, string id)
     {
