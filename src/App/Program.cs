@@ -1,5 +1,5 @@
-using Playroom.Engine.Raylib.Demo;
-using Playroom.Engine.Raylib.Hosting;
+using Playroom.App.Serving;
+using Playroom.Engine.Platform;
 
 namespace Playroom.App;
 
@@ -7,25 +7,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!HostOptions.TryParse(args, out var options, out string error))
+        if (!AppOptions.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine($"Playroom: {error}");
             return 2;
         }
         if (options.showHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (options.headless) return new HeadlessHost(options).Run();
-
-        using var host = RaylibWindowHost.TryOpen(options, out error);
-        if (host == null)
-        {
-            Console.Error.WriteLine($"Playroom: {error}");
-            return 1;
-        }
-        EngineDemo.Build();
-        return host.Run();
+        if (options.serveContent) return ContentServer.Run(AppPaths.streamingAssetsPath, options.port);
+        return Launcher.Run(options);
     }
 }
