@@ -67,6 +67,7 @@ public static class Launcher
         {
             window.input = new EngineInputSink();
             AudioDevice.Current = new OutputAudioDevice(window.audio);
+            window.device.defaultFont = font;
             DesktopAdsSdk.presenter = new UiHouseAdPresenter(font);
         }
         DesktopAdsSdk.houseGames = catalog.entries

@@ -21,6 +21,8 @@ public sealed class HostOptions
     public bool highDpi = true;
     /// <summary>Open the sound device (tests and benchmarks leave it closed).</summary>
     public bool audio = true;
+    /// <summary>Every window frame advances the game by exactly this much (seconds), and real time follows, so scripted runs repeat (render tests); null uses the clock.</summary>
+    public float? fixedFrameSeconds;
     /// <summary>Write a PNG of the window here when the run stops (after <see cref="afterSeconds"/> or <see cref="frames"/>).</summary>
     public string? screenshotPath;
     /// <summary>Stop after this much frame time (seconds); null runs until closed.</summary>

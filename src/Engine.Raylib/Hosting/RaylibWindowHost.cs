@@ -33,7 +33,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         this.options = options;
         this.audio = audio;
         limit = RunLimit.From(options);
-        Time.RealClock = () => clock.Elapsed.TotalSeconds;
+        Time.RealClock = options.fixedFrameSeconds is null ? () => clock.Elapsed.TotalSeconds : null;
         lastFrameAt = clock.Elapsed.TotalSeconds;
         device = new RaylibRenderDevice(renderer);
         RenderDevice.Current = device;
@@ -101,7 +101,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
     {
         if (stopped || disposed) return false;
         double now = clock.Elapsed.TotalSeconds;
-        float dt = framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt);
+        float dt = options.fixedFrameSeconds ?? (framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt));
         lastFrameAt = now;
 
         if (Rl.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Playroom.Engine.Raylib.Hosting;
+using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+
+namespace Playroom.Render.Tests.Harness;
+
+/// <summary>
+/// The one window of the test process (raylib has a single window), opened on first use at the
+/// program's default size. Its GL context belongs to one thread, so every frame runs on the
+/// window's own thread. Each frame advances the game by exactly 1/60 s, so a script of frames and
+/// taps gives the same pictures on every run. The real mouse of the display is not read.
+/// Tests using it are marked <see cref="DisplayFactAttribute"/>, so without a display they are
+/// skipped and the window is never opened.
+/// </summary>
+public sealed class RenderWindow : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly BlockingCollection<Action> work = new();
+    readonly Thread thread;
+    RaylibWindowHost? host;
+
+    public RenderWindow()
+    {
+        thread = new Thread(() => { foreach (var item in work.GetConsumingEnumerable()) item(); }) { IsBackground = true, Name = "render window" };
+        thread.Start();
+    }
+
+    RaylibWindowHost Host => host ??= Open();
+
+    static RaylibWindowHost Open()
+    {
+        var options = new HostOptions
+        {
+            width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false,
+            title = "render tests", fixedFrameSeconds = FrameSeconds,
+        };
+        return RaylibWindowHost.TryOpen(options, out string error) ?? throw new InvalidOperationException(error);
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the window's thread and returns its result (or rethrows its exception).</summary>
+    public T Run<T>(Func<T> action)
+    {
+        if (Thread.CurrentThread == thread) return action();
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        work.Add(() =>
+        {
+            try { result = action(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            finally { done.Set(); }
+        });
+        done.Wait();
+        failure?.Throw();
+        return result;
+    }
+
+    public void Run(Action action) => Run(() => { action(); return 0; });
+
+    /// <summary>Runs <paramref name="frames"/> drawn frames; <paramref name="input"/> writes each frame's input first (frame index from 0).</summary>
+    public void Step(int frames = 1, Action<int>? input = null) => Run(() =>
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            input?.Invoke(i);
+            Host.RunFrame();
+        }
+    });
+
+    /// <summary>Draws one more frame and returns the window's picture of it (row 0 at the bottom, as screen positions).</summary>
+    public EngineTexture2D Capture() => Run(() =>
+    {
+        EngineTexture2D? shot = null;
+        Host.RequestScreenshot(t => shot = t);
+        Host.RunFrame();
+        return shot ?? throw new InvalidOperationException("no screenshot was delivered");
+    });
+
+    public void Dispose()
+    {
+        if (host != null) Run(() => host.Dispose());
+        work.CompleteAdding();
+        thread.Join();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class RenderCollection : ICollectionFixture<RenderWindow>
+{
+    public const string Name = "render window";
+}
