@@ -135,7 +135,7 @@ public sealed class AppOptions
             "  --data-dir DIR       keep settings and downloaded games in DIR instead of the user's data folder",
             "  --ads MODE           desktop adverts: normal, off, fail (every load fails) or slow (loads take long)",
             "  --gallery            show the picture kit instead of the games",
-            "  --test-minigame NAME play one minigame in the test scene, without the host or the catalogue",
+            "  --test-minigame NAME play one minigame (slug or id) in the test scene, built from src/Content, without the host",
         }.Concat(hostLines).Concat(new[]
         {
             "  --help               show this list",

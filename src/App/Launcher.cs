@@ -49,7 +49,7 @@ public static class Launcher
             Console.Error.WriteLine($"Playroom: --game {wanted}: no such game in {Path.Combine(data, "games.json")} (ids: {string.Join(", ", catalog.entries.Select(e => e.id))})");
             return 2;
         }
-        if (options.testMinigame != null && TestMinigameHook.Open(options.testMinigame) is string refused)
+        if (options.testMinigame != null && TestMinigame.Install(options.testMinigame) is string refused)
         {
             Console.Error.WriteLine($"Playroom: {refused}");
             return 2;
@@ -84,14 +84,14 @@ public static class Launcher
             HostBridge.Delivery = stdio;
             stdio.Start();
         }
-        else if (!options.gallery)
+        else if (!options.gallery && options.testMinigame == null)
         {
             var shell = new Shell(catalog, options.contentUrl);
             shell.menu = new GamesMenu(catalog, shell.Choose, assets, font);
             HostBridge.Delivery = shell;
             if (options.gameId is int id) shell.Choose(id);
         }
-        SceneManager.LoadScene(options.gallery ? GalleryScene : MainScene);
+        SceneManager.LoadScene(options.gallery ? GalleryScene : options.testMinigame != null ? TestMinigame.SceneName : MainScene);
 
         int code = host.Run();
         StoredSettings.Save();

@@ -14,7 +14,7 @@ public sealed class StdioHostTests : IDisposable
         try { Directory.Delete(saves, recursive: true); } catch (IOException) { }
     }
 
-    [MainSceneFact]
+    [Fact]
     public void It_says_ready_on_one_line_and_ends_cleanly_with_its_input()
     {
         using var program = new ProgramProcess("--stdio-host", "--headless", "--data-dir", saves);
@@ -30,7 +30,7 @@ public sealed class StdioHostTests : IDisposable
         Assert.Contains("host message not handled", program.StandardError);
     }
 
-    [MainSceneFact]
+    [Fact]
     public void A_games_list_starts_the_named_game()
     {
         using var program = new ProgramProcess("--stdio-host", "--headless", "--data-dir", saves);
