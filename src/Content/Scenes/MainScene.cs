@@ -69,7 +69,8 @@ public sealed class MainScene : SceneBuilder
     static GameObject Catalogue()
     {
         var go = GameObject.CreateDetached("GamesListStorage");
-        go.AddComponent<GamesListStorage>();
+        // A cached game starts as fast as a downloaded one: no wait after reading it.
+        go.AddComponent<GamesListStorage>().cachedLoadWait = 0f;
         return go;
     }
 
