@@ -149,7 +149,7 @@ public sealed class IceCreamBuilder : MinigameBuilder
             .With<AudioSource>(a => Sound(a, ctx.Voice(voice)));
         var picture = hero.Child("Picture").At(0, 0, 0, 0, BottomCentre, BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true);
         // The bubble's tail points down at the hero's head.
-        var popup = hero.Child("HiPopup").At(255 * side, 790, 430, 240, BottomCentre).Inactive();
+        var popup = hero.Child("HiPopup").At(255 * side, 750, 430, 240, BottomCentre).Inactive();
         var cloud = popup.Child("Cloud").Fill().Picture(ctx.Sprite(bubble), keepSize: true);
         popup.Child("Text").At(0, 29, 340, 110).Label(ctx, greeting, 34, Ink);
         hero.With<ManController>(m => m.Set("hiPopup", popup).Set("cloud", cloud).Set("boy", picture.transform));
