@@ -1,0 +1,7 @@
+namespace Game001_IceCream;
+
+public enum IceCreamItemType
+{
+    Ball = 0,
+    Decoration = 1,
+}
