@@ -39,6 +39,7 @@ public sealed class HeadlessHostTests
         var host = new HeadlessHost(new HostOptions { frames = 12 });
         var clock = System.Diagnostics.Stopwatch.StartNew();
         host.Run();
-        Assert.True(clock.Elapsed.TotalSeconds >= 11 / 60.0, $"12 paced frames took {clock.Elapsed.TotalMilliseconds} ms");
+        // Eleven frame intervals, with room for the clock's granularity; unpaced they take about nothing.
+        Assert.True(clock.Elapsed.TotalSeconds >= 10 / 60.0, $"12 paced frames took {clock.Elapsed.TotalMilliseconds} ms");
     }
 }
