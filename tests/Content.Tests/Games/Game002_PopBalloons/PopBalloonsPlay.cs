@@ -57,18 +57,22 @@ public sealed class PopBalloonsPlay : IDisposable
         return screen.X >= c[0].X && screen.X <= c[2].X && screen.Y >= c[0].Y && screen.Y <= c[2].Y;
     }
 
-    /// <summary>Waits (up to <paramref name="maxSeconds"/>) for a wanted balloon, taps it and checks it popped.</summary>
-    public GameObject Pop(Func<GameObject, bool> wanted, float maxSeconds = 20f)
+    /// <summary>
+    /// Waits (up to <paramref name="maxSeconds"/>) for a wanted balloon, taps it and checks it popped.
+    /// Returns the picture that was inside (the inside leaves the balloon when it pops).
+    /// </summary>
+    public string Pop(Func<GameObject, bool> wanted, float maxSeconds = 20f)
     {
         GameObject? target = null;
         Assert.True(Game.RunUntil(() => (target = Tappable(wanted)) is not null, maxSeconds), "no balloon of the wanted kind came up");
+        var inside = InsideSprite(target!);
         Game.Tap(target!);
         Assert.True(target!.IsDestroyed, "the tapped balloon did not pop");
-        return target;
+        return inside;
     }
 
-    public GameObject PopGood(float maxSeconds = 20f) => Pop(b => !IsEnemy(b), maxSeconds);
-    public GameObject PopEnemy(float maxSeconds = 20f) => Pop(IsEnemy, maxSeconds);
+    public string PopGood(float maxSeconds = 20f) => Pop(b => !IsEnemy(b), maxSeconds);
+    public string PopEnemy(float maxSeconds = 20f) => Pop(IsEnemy, maxSeconds);
 
     /// <summary>The balloons' sound counters live for the process; a test that counts pops starts them afresh.</summary>
     public static void ResetBalloonCounters()

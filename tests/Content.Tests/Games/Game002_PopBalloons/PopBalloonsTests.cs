@@ -1,4 +1,5 @@
 using Game002_PopBalloons;
+using Playroom.Content.Builders;
 using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
 
@@ -94,5 +95,189 @@ public class PopBalloonsTests
         Assert.False(game.Find("Music").GetComponent<Playroom.Engine.Audio.AudioSource>()!.isPlaying);
         game.Run(5f);
         Assert.Equal(1, game.FinishedCount);
+    }
+
+    [Fact]
+    public void The_mode_alternates_on_every_start_also_across_app_starts()
+    {
+        var folder = Directory.CreateTempSubdirectory("playroom-pb-").FullName;
+        try
+        {
+            // (hero picture, mirrored, hero inside the good balloons) for each of three starts.
+            var expected = new[] { ("pb_lumi_caught", -1f, "lumi_"), ("pb_otto_caught", 1f, "otto_"), ("pb_lumi_caught", -1f, "lumi_") };
+            for (int start = 0; start < expected.Length; start++)
+            {
+                // A new store on the same file each time is a new run of the app.
+                using var store = new JsonSettingsStore(Path.Combine(folder, StoredSettings.FileName));
+                StoredSettings.store = store;
+                using var play = new PopBalloonsPlay(seed: 10 + start);
+                Assert.True(play.RunUntilState("PreMovie", 0.1f));
+                var (picture, mirror, hero) = expected[start];
+                Assert.Equal(picture, play.Boy.sprite!.name);
+                Assert.Equal(mirror, play.Boy.transform.localScale.X);
+                Assert.Equal(start % 2 == 0 ? 1 : 0, StoredSettings.GetInt(ModeKey));
+                Assert.True(play.RunUntilState("GameState", 12f));
+                Assert.StartsWith(hero, play.PopGood());
+            }
+        }
+        finally
+        {
+            StoredSettings.store = null;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Enemy_pops_shake_the_screen_without_overlap_and_alternate_their_sounds()
+    {
+        using var play = new PopBalloonsPlay(seed: 3);
+        var game = play.Game;
+        Assert.True(play.RunUntilState("GameState", 12f));
+        var shaken = game.Find("GameState").transform;
+        var home = shaken.position;
+
+        // Two naughty balloons on the screen at once: the second pop comes while the first shake runs.
+        GameObject? first = null, second = null;
+        Assert.True(game.RunUntil(() =>
+        {
+            first = play.Tappable(PopBalloonsPlay.IsEnemy);
+            second = first is null ? null : play.Tappable(b => b != first && PopBalloonsPlay.IsEnemy(b));
+            return second is not null;
+        }, 30f), "two enemies never came up together");
+        int heard = play.Sounds.Played.Count;
+        game.Tap(first!);
+        float shakeStart = Time.time;
+        game.Run(0.15f);
+        Assert.InRange(shaken.position.X, 0f, 100f);
+        Assert.InRange(shaken.position.Y, 0f, 100f);
+        Assert.NotEqual(home, shaken.position);
+        game.Tap(second!);
+        Assert.True(second!.IsDestroyed);
+
+        // The first shake ends on time and the second pop started none.
+        game.Run(shakeStart + 0.55f - Time.time);
+        Assert.Equal(home, shaken.position);
+        game.Run(0.3f);
+        Assert.Equal(home, shaken.position);
+
+        play.PopEnemy();
+        game.Run(0.1f);
+        Assert.NotEqual(home, shaken.position);
+        play.PopEnemy();
+
+        var reactions = play.Sounds.Since(heard).Where(c => c is "pb_grumble" or "pb_giggle" or "pb_fall_whistle").ToList();
+        Assert.Equal(new[] { "pb_grumble", "pb_fall_whistle", "pb_giggle", "pb_grumble", "pb_fall_whistle", "pb_giggle" }, reactions);
+        Assert.Equal(4, play.Sounds.Since(heard).Count(c => c.StartsWith("pop_", StringComparison.Ordinal)));
+        Assert.Equal("0", game.Find("Count").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void Every_other_good_pop_speaks_and_no_voice_repeats_within_a_pass()
+    {
+        string[] voices = ["pb_otto_thank_you", "pb_lumi_thank_you", "otto_yay", "lumi_hooray", "pb_otto_wheee", "pb_lumi_yippee"];
+        using var play = new PopBalloonsPlay(seed: 5);
+        Assert.True(play.RunUntilState("GameState", 12f));
+        var spoken = new List<string>();
+        for (int pop = 1; pop <= 13; pop++)
+        {
+            int heard = play.Sounds.Played.Count;
+            play.PopGood();
+            var said = play.Sounds.Since(heard).Where(voices.Contains).ToList();
+            Assert.Equal(pop % 2 == 1 ? 1 : 0, said.Count);
+            Assert.Single(play.Sounds.Since(heard), c => c.StartsWith("pop_", StringComparison.Ordinal));
+            spoken.AddRange(said);
+        }
+        Assert.Equal(7, spoken.Count);
+        Assert.Equal(voices.Order(), spoken.Take(6).Order());
+        Assert.Equal("13", play.Game.Find("Count").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_gauge_fills_over_twenty_good_pops_and_holds_its_picture_until_the_next()
+    {
+        using var play = new PopBalloonsPlay();
+        Assert.True(play.RunUntilState("GameState", 12f));
+        var gauge = play.Game.Find("GaugeFill").GetComponent<Image>()!;
+        var state = play.PlayState;
+        play.Game.Run(1f);
+        Assert.Equal(0f, gauge.fillAmount);
+
+        state.IncrementBalloonsCounter();
+        play.Game.Run(0.1f);
+        Assert.InRange(gauge.fillAmount, 0.02f, 0.04f); // rising at 0.3 a second towards 1/20
+        play.Game.Run(0.2f);
+        Assert.Equal(0.05f, gauge.fillAmount, 2);
+
+        for (int i = 2; i <= 19; i++) state.IncrementBalloonsCounter();
+        play.Game.Run(3.5f);
+        // The last step may pass the target by one step's growth (0.3 × 0.02).
+        float full = gauge.fillAmount;
+        Assert.InRange(full, 0.95f, 0.957f);
+
+        state.IncrementBalloonsCounter();
+        play.Game.Run(1f);
+        Assert.Equal(full, gauge.fillAmount);
+        Assert.Equal("20", play.Game.Find("Count").GetComponent<Text>()!.text);
+
+        state.IncrementBalloonsCounter();
+        play.Game.Run(0.1f);
+        Assert.InRange(gauge.fillAmount, 0.001f, 0.05f);
+    }
+
+    [Fact]
+    public void Without_a_single_pop_the_counter_keeps_its_text_and_the_movie_still_runs()
+    {
+        using var play = new PopBalloonsPlay(seed: 7);
+        var game = play.Game;
+        Assert.True(play.RunUntilState("GameState", 12f));
+        float start = Time.time;
+        float highest = float.MinValue;
+        Assert.True(game.RunUntil(() =>
+        {
+            foreach (var b in play.Balloons()) highest = Math.Max(highest, b.transform.position.Y);
+            return play.InState("PostGameMovie");
+        }, 46f));
+        Assert.InRange(Time.time - start, 43.9f, 44.2f);
+        // Balloons leave the world above 2000 (one frame's rise at most beyond it).
+        Assert.InRange(highest, 1900f, 2000f + 260f / 60f);
+        Assert.Equal("0", game.Find("Count").GetComponent<Text>()!.text);
+        Assert.True(game.RunUntil(() => game.FinishedCount > 0, 8f));
+        Assert.InRange(Time.time - start, 51.3f, 51.7f);
+    }
+
+    [Theory]
+    [InlineData(2048, 1536, true)]
+    [InlineData(1920, 1080, false)]
+    public void The_stand_alone_popup_moves_its_clouds_on_an_iPad_shape_and_speaks_in_turn(int width, int height, bool iPad)
+    {
+        using var play = new PopBalloonsPlay(width, height);
+        var popup = play.Game.Find("FinalPopup");
+        var left = play.Game.Find("LeftCloud").GetComponent<RectTransform>()!;
+        var right = play.Game.Find("RightCloud").GetComponent<RectTransform>()!;
+        var leftWas = left.anchoredPosition;
+        var rightWas = right.anchoredPosition;
+
+        // Only a machine of its own variant enters it, as the stand-alone scene would.
+        popup.SetActive(true);
+        play.Game.Instance.AddComponent<Scripts.Core.StateMachine.BaseStateMachine>()
+            .Set("stateRoots", new List<Component?> { popup.GetComponent<FinalPopupState>() });
+        play.Game.Run(0.1f);
+
+        Assert.Equal(iPad ? new Vector2(-408, leftWas.Y) : leftWas, left.anchoredPosition);
+        Assert.Equal(iPad ? new Vector2(-289, rightWas.Y) : rightWas, right.anchoredPosition);
+        var leftText = play.Game.Find("LeftCloudText");
+        var rightText = play.Game.Find("RightCloudText");
+        Assert.False(leftText.activeSelf);
+        play.Game.Run(1f);
+        Assert.True(leftText.activeSelf);
+        play.Game.Run(2f);
+        Assert.False(leftText.activeSelf);
+        Assert.False(rightText.activeSelf);
+        play.Game.Run(0.5f);
+        Assert.True(rightText.activeSelf);
+        play.Game.Run(2f);
+        Assert.False(rightText.activeSelf);
+        string[] popupSounds = ["fanfare", "otto_well_done", "lumi_great_job"];
+        Assert.Equal(popupSounds, play.Sounds.Since(0).Where(popupSounds.Contains).ToArray());
     }
 }
