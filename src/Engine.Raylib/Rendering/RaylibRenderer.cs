@@ -195,14 +195,18 @@ public sealed class RaylibRenderer
         Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
         bool extras = shader is { hasTextures: true };
         if (extras) shader!.BindTextures();
-        Rlgl.CheckRenderBatchLimit(corners.Length);
-        Rlgl.Begin(RL.DrawMode.Triangles);
+        // Each triangle goes out as a quad with its last corner twice: rlgl drops the texture when a
+        // batch switches to triangle mode, and raylib draws its own textured triangles the same way.
+        Rlgl.CheckRenderBatchLimit(corners.Length / 3 * 4);
+        Rlgl.Begin(RL.DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < corners.Length; i++)
-        {
-            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
-            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
-        }
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+            for (int k = 0; k < 4; k++)
+            {
+                int j = i + Math.Min(k, 2);
+                Rlgl.TexCoord2f(uvs[j].X, uvs[j].Y);
+                Rlgl.Vertex2f(corners[j].X, corners[j].Y);
+            }
         Rlgl.End();
         if (extras) Rlgl.DrawRenderBatchActive();
     }

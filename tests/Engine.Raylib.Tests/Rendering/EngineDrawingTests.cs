@@ -97,6 +97,28 @@ public sealed class EngineDrawingTests
     }
 
     [DisplayFact]
+    public void A_filled_image_shows_its_sprite_after_other_draws()
+    {
+        var canvas = Overlay();
+        // A plain quad first, so the filled image's draw follows one of another kind in the batch.
+        Element<Image>(canvas.transform, new Rect(10, 10, 20, 20)).color = Color.white;
+        var halves = new EngineTexture2D(20, 10) { filterMode = FilterMode.Point };
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 20; x++) halves.SetPixel(x, y, x < 10 ? Red : Blue);
+        halves.Apply();
+        var image = Element<Image>(canvas.transform, new Rect(100, 100, 80, 40));
+        image.sprite = Sprite(halves);
+        image.type = Image.Type.Filled;
+        image.fillMethod = Image.FillMethod.Horizontal;
+        image.fillAmount = 0.75f;
+
+        var shot = window.EngineScreenshot();
+        Pixels.AssertAt(shot, 120, 120, Red, what: "left half of the sprite");
+        Pixels.AssertAt(shot, 150, 120, Blue, what: "right half of the sprite");
+        Pixels.AssertAt(shot, 170, 120, Black, what: "past the fill");
+    }
+
+    [DisplayFact]
     public void Text_runs_are_drawn_in_their_own_colours_and_Cyrillic_has_its_glyphs()
     {
         var ttf = GameFont();

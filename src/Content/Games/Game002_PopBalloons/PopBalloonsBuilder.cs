@@ -70,8 +70,8 @@ public sealed class PopBalloonsBuilder : MinigameBuilder
     {
         root.Child("Sky").Fill().Picture(ctx.Sprite("pb_sky"), keepSize: true);
         root.Child("Sun").At(240, -230, 0, 0, TopLeft).Picture(ctx.Sprite("pb_sun"));
-        root.Child("Cloud1").At(-560, -330, 0, 0, Top).Picture(ctx.Sprite("cloud_1"));
-        root.Child("Cloud2").At(620, -520, 0, 0, Top).Picture(ctx.Sprite("cloud_2"));
+        root.Child("Cloud1").At(-400, -330, 0, 0, Top).Picture(ctx.Sprite("cloud_1"));
+        root.Child("Cloud2").At(620, -520, 0, 0, Top).Picture(ctx.Sprite("cloud_1"));
         root.Child("Cloud3").At(-60, -760, 0, 0, Top).Picture(ctx.Sprite("cloud_1"), new Color(1f, 1f, 1f, 0.8f))
             .transform.localScale = new Vector3(0.7f, 0.7f, 1f);
     }
@@ -105,7 +105,7 @@ public sealed class PopBalloonsBuilder : MinigameBuilder
         state.Set("balloonsRoot", balloonsRoot.transform)
             .Set("balloonPrefab", balloon)
             .Set("createRanges", new Transform?[] { spawnLeft.transform, spawnRight.transform })
-            .Set("balloonGenerateInterval", new Vector2(0.55f, 1.1f))
+            .Set("balloonGenerateInterval", new Vector2(0.4f, 0.85f))
             .Set("timerImage", timerFill.GetComponent<Image>())
             .Set("balloonFillImage", gaugeFill.GetComponent<Image>())
             .Set("popBalloonsCounter", count.GetComponent<Text>())
@@ -134,14 +134,15 @@ public sealed class PopBalloonsBuilder : MinigameBuilder
             .Set("deadAfterTime", 3f)
             .Set("myImage", insideImage);
 
-        var star = inside.Child("Star").At(0, 0, 140, 140).Picture(ctx.Sprite("star"), keepSize: true)
+        // The star rides on the freed hero, who grows: it starts small and flies out growing with it.
+        var star = inside.Child("Star").At(0, 0, 170, 170).Picture(ctx.Sprite("star"), keepSize: true)
             .With<FallingToy>(out var starFlight).Inactive();
         star.GetComponent<Image>()!.preserveAspect = true;
         starFlight.Set("sprites", new List<Sprite> { ctx.Sprite("star"), ctx.Sprite("sparkle"), ctx.Sprite("toy_star") })
-            .Set("startSpeedFrom", new Vector2(-700f, -250f))
-            .Set("startSpeedTo", new Vector2(700f, 900f))
-            .Set("gravitySpeed", new Vector2(0f, -1800f))
-            .Set("deadAfterTime", 0.8f)
+            .Set("startSpeedFrom", new Vector2(-520f, -200f))
+            .Set("startSpeedTo", new Vector2(520f, 700f))
+            .Set("gravitySpeed", new Vector2(0f, -1500f))
+            .Set("deadAfterTime", 0.7f)
             .Set("myImage", star.GetComponent<Image>());
         freed.Set("starPrefab", star).Set("img", insideImage).Set("countStars", 20);
 
@@ -154,7 +155,7 @@ public sealed class PopBalloonsBuilder : MinigameBuilder
             .Set("insideItem", insideImage)
             .Set("myFallingToy", drop)
             .Set("boyAction", freed)
-            .Set("speedLimits", new Vector2(150f, 260f))
+            .Set("speedLimits", new Vector2(120f, 210f))
             .Set("crashSounds", new List<AudioClip> { ctx.Sound("pop_1"), ctx.Sound("pop_2"), ctx.Sound("pop_3") })
             .Set("goodBalloonSounds", new List<AudioClip>
             {

@@ -239,7 +239,7 @@ public class PopBalloonsTests
         }, 46f));
         Assert.InRange(Time.time - start, 43.9f, 44.2f);
         // Balloons leave the world above 2000 (one frame's rise at most beyond it).
-        Assert.InRange(highest, 1900f, 2000f + 260f / 60f);
+        Assert.InRange(highest, 1900f, 2000f + 210f / 60f);
         Assert.Equal("0", game.Find("Count").GetComponent<Text>()!.text);
         Assert.True(game.RunUntil(() => game.FinishedCount > 0, 8f));
         Assert.InRange(Time.time - start, 51.3f, 51.7f);
