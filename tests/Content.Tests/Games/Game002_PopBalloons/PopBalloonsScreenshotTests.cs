@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Playroom.Engine.Raylib.Hosting;
 using Playroom.Engine.Raylib.Rendering;
 using Playroom.Engine.Rendering;
@@ -7,93 +6,80 @@ using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 namespace Playroom.Content.Tests.Games.Game002_PopBalloons;
 
 /// <summary>
-/// The game drawn through the window backend at four moments, saved under artifacts/ for a person to
-/// look at and checked for the sky above and the hills below. The game runs headless between the
-/// moments; only the pictured frames go to the window.
+/// The game drawn in a real window at four moments on a 4:3 and a 16:9 screen, saved under artifacts/
+/// for a person to look at and checked for the sky above and the hills below. The game runs headless
+/// between the moments; only the pictured frames go to the window.
 /// </summary>
 public class PopBalloonsScreenshotTests
 {
-    static readonly string Folder = Path.Combine(RepositoryRoot(), "artifacts", "games", "pop-balloons");
+    [DisplayFact]
+    public void Four_by_three() => Shoot(960, 720, "4x3");
 
-    [WindowFact]
-    public void Intro_count_down_play_and_finale_are_drawn_on_wide_and_iPad_shapes()
-    {
-        // One window at a time: each shape opens its own and closes it again.
-        Draw(1280, 720, "16x9");
-        Draw(960, 720, "4x3");
-    }
+    [DisplayFact]
+    public void Sixteen_by_nine() => Shoot(1280, 720, "16x9");
 
-    static void Draw(int width, int height, string shape)
+    static void Shoot(int width, int height, string shape)
     {
-        OnWindowThread(() =>
+        using var window = RaylibWindowHost.TryOpen(
+            new HostOptions { width = width, height = height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "pop balloons" },
+            out var error) ?? throw new InvalidOperationException(error);
+        var device = RenderDevice.Current;
+        using var play = new PopBalloonsPlay(width, height, seed: 2);
+        RenderDevice.Current = new NullRenderDevice();
+        var game = play.Game;
+
+        // The hero in the air under the bunch, a little before the cry.
+        game.Run(3.6f);
+        Save(window, device, shape + "-1-intro");
+
+        Assert.True(play.RunUntilState("CountDown", 5f));
+        game.Run(0.5f);
+        Save(window, device, shape + "-2-count-down");
+
+        // Balloons in flight, a creature dropping and a freed hero in a burst of stars.
+        Assert.True(play.RunUntilState("GameState", 4f));
+        game.Run(10f);
+        for (int i = 0; i < 3; i++)
         {
-            var options = new HostOptions { width = width, height = height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "pop balloons" };
-            using var host = RaylibWindowHost.TryOpen(options, out var error) ?? throw new InvalidOperationException(error);
-            var window = RenderDevice.Current;
-            using var play = new PopBalloonsPlay(host.surfaceWidth, host.surfaceHeight, seed: 2);
-            RenderDevice.Current = new NullRenderDevice();
-            var game = play.Game;
-
-            game.Run(3.6f);
-            Check(Shot(host, window, $"{shape}-1-intro"));
-
-            Assert.True(play.RunUntilState("CountDown", 5f));
-            game.Run(0.5f);
-            Check(Shot(host, window, $"{shape}-2-count-down"));
-
-            Assert.True(play.RunUntilState("GameState", 4f));
-            game.Run(10f);
-            for (int i = 0; i < 3; i++)
-            {
-                play.PopGood();
-                game.Run(2f);
-            }
-            play.PopEnemy();
-            game.Run(0.1f);
             play.PopGood();
-            game.Run(0.25f);
-            Check(Shot(host, window, $"{shape}-3-play"));
+            game.Run(2f);
+        }
+        play.PopEnemy();
+        game.Run(0.55f); // past the shake, which moves the whole play, its bars included
+        play.PopGood();
+        game.Run(0.25f);
+        Save(window, device, shape + "-3-play");
 
-            Assert.True(play.RunUntilState("PostGameMovie", 40f));
-            game.Run(5.2f);
-            Check(Shot(host, window, $"{shape}-4-finale"));
-        });
+        // The counter balloon in the middle, both heroes up and the toys raining down.
+        Assert.True(play.RunUntilState("PostGameMovie", 40f));
+        game.Run(5.2f);
+        Save(window, device, shape + "-4-finale");
     }
 
-    static EngineTexture2D Shot(RaylibWindowHost host, IRenderDevice window, string name)
+    static void Save(RaylibWindowHost window, IRenderDevice device, string name)
     {
         EngineTexture2D? shot = null;
-        RenderDevice.Current = window;
-        host.RequestScreenshot(t => shot = t);
-        host.RunFrame();
+        RenderDevice.Current = device;
+        window.RequestScreenshot(t => shot = t);
+        // The window's frame steps the game by the real time since its last frame; stopped game time keeps the moment.
+        Time.timeScale = 0f;
+        window.RunFrame();
+        Time.timeScale = 1f;
         RenderDevice.Current = new NullRenderDevice();
         Assert.NotNull(shot);
-        Directory.CreateDirectory(Folder);
-        PngFile.Save(shot!, Path.Combine(Folder, name + ".png"));
-        return shot!;
+        var folder = Path.Combine(RepositoryRoot(), "artifacts", "games", "pop-balloons");
+        Directory.CreateDirectory(folder);
+        PngFile.Save(shot!, Path.Combine(folder, name + ".png"));
+        Check(shot!);
     }
 
-    // Sky blue along the top edge's middle, hill green along most of the bottom (heroes and toys stand on it).
+    // Sky blue along the top, hill green along most of the bottom (heroes and toys stand on it).
     static void Check(EngineTexture2D shot)
     {
-        var sky = shot.GetPixel(shot.width / 2, shot.height - 4);
-        Assert.True(sky.b > 0.8f && sky.r < 0.6f, $"top is not sky: {sky}");
-        int grass = Enumerable.Range(0, 10).Select(i => shot.GetPixel(shot.width * (2 * i + 1) / 20, 6)).Count(c => c.g > 0.6f && c.r < 0.5f && c.b < 0.45f);
-        Assert.True(grass >= 6, $"only {grass} of 10 points along the bottom are grass");
-    }
-
-    static void OnWindowThread(Action body)
-    {
-        // The window's GL context belongs to the thread that opened it; everything runs there.
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { body(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-        }) { Name = "pop balloons window" };
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
+        double Share(int y, Func<Color32, bool> test) =>
+            Enumerable.Range(0, shot.width).Count(x => test(shot.GetPixel(x, y))) / (double)shot.width;
+        Assert.True(Share(shot.height - 4, c => c.b > 200 && c.r < 160) > 0.4, "sky along the top");
+        Assert.True(Share(6, c => c.g > 150 && c.r < 130 && c.b < 120) > 0.6, "grass along the bottom");
     }
 
     static string RepositoryRoot()
