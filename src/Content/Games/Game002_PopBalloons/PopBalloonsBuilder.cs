@@ -273,7 +273,7 @@ public sealed class PopBalloonsBuilder : MinigameBuilder
         var rightCloud = popup.Child("RightCloud").At(420, 20, 0, 0).Picture(ctx.Sprite("title_cloud"));
         var rightText = Spoken(rightCloud.Child("RightCloudText"), ctx, "Great job! You are so clever!", "lumi_great_job");
         popup.Child("Repeat").At(-170, -440, 0, 0).Picture(ctx.Sprite("button_repeat")).Clicks(state, nameof(FinalPopupState.OnPressedButtonRepeat));
-        popup.Child("Next").At(170, -440, 0, 0).Picture(ctx.Sprite("button_next")).Clicks(state, nameof(FinalPopupState.OnPressedButtonNext));
+        popup.Child("Next").At(170, -440, 0, 0).Picture(ctx.Sprite("button_next")).Clicks(state, nameof(FinalPopupState.OnPressedButtonNextGame));
 
         state.Set("leftCloud", leftCloud.Rect())
             .Set("rightCloud", rightCloud.Rect())
