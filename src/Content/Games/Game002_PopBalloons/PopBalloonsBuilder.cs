@@ -22,7 +22,7 @@ public sealed class PopBalloonsBuilder : MinigameBuilder
     public override int Id => 2;
     public override string Name => "Pop balloons";
     public override string Slug => "pop-balloons";
-    public override string IconArt => "pb_balloon_red";
+    public override string IconArt => "pb_icon";
 
     static readonly Vector2 Bottom = new(0.5f, 0f), Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f),
         BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f), Left = new(0f, 0.5f);

@@ -66,6 +66,23 @@ def balloon(name, colour):
     write("balloon_" + name, BALLOON_W, BALLOON_H, body, defs)
 
 
+def icon():
+    """The game's tile: a red balloon with Otto cheering inside and a little star beside it."""
+    colour = BALLOON_COLOURS["red"]
+    wx, wy, rx, ry = WINDOW
+    defs = f'<clipPath id="body"><path d="{BODY}"/></clipPath>'
+    otto = dict(kit.OTTO, head_r=86)
+    body = (line(STRING, OUT, 5) + path(KNOT, colour, 6) + path(BODY, colour, 0)
+            + f'<g clip-path="url(#body)">'
+            + ellipse(190, 300, 170, 110, mix(colour, "#000000", 0.18), 0, ' opacity="0.55"')
+            + ellipse(wx, wy, rx, ry, mix(colour, "#ffffff", 0.62), 0)
+            + kit.head(otto, "cheer", wx - 8, wy + 10, -6)
+            + "</g>" + path(BODY, "none")
+            + ellipse(92, 82, 20, 46, WHITE, 0, ' opacity="0.75" transform="rotate(28 92 82)"')
+            + kit.path(kit.rounded_polygon(kit.star_points(272, 330, 40, 18), 6), "#ffd23f"))
+    write("icon", BALLOON_W, BALLOON_H, body, defs)
+
+
 def balloon_shine():
     body = (ellipse(92, 82, 20, 46, WHITE, 0, ' opacity="0.75" transform="rotate(28 92 82)"')
             + circle(66, 148, 10, WHITE, 0, ' opacity="0.65"')
@@ -297,6 +314,7 @@ def main():
     for name, colour in BALLOON_COLOURS.items():
         balloon(name, colour)
     balloon_shine()
+    icon()
     enemy_imp()
     enemy_blob()
     enemy_spiky()
