@@ -119,10 +119,7 @@ public sealed class MemoryBuilder : MinigameBuilder
 
         // Toys of the celebrations fly above everything.
         var final = root.Child("Final").Fill();
-        var toy = final.Child("FallingToy").At(0, 0, 120, 120).Picture(ctx.Sprite("toy_star"), keepSize: true).Inactive()
-            .With<CelebrationToy>(out var toyMotion);
-        toy.GetComponent<Image>()!.preserveAspect = true;
-        toyMotion.Set("sprites", ArtCatalog.Toys.Select(t => (Sprite?)ctx.Sprite("toy_" + t)).ToArray());
+        var toy = final.FallingToy(ctx);
 
         // The game's one state.
         root.Child("GameState").With<GameState>(out var state);

@@ -2,6 +2,8 @@ using Game007_Memory;
 using Playroom.Content.Builders;
 using Playroom.Engine.Ui;
 
+using Scripts.Core.Common;
+
 namespace Playroom.Content.Tests.Games.Game007_Memory;
 
 public class MemoryRulesTests

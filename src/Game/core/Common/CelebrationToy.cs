@@ -1,10 +1,10 @@
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
 
-namespace Game007_Memory;
+namespace Scripts.Core.Common;
 
 /// <summary>
-/// One toy of a celebration burst: it picks a picture, flies up and out with a spin, falls back under
+/// One toy of the finales' shared celebration: it picks a picture, flies up and out with a spin, falls back under
 /// gravity and removes itself once it has left the screen.
 /// </summary>
 public class CelebrationToy : Behaviour
