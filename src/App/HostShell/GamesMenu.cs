@@ -130,16 +130,8 @@ public sealed class GamesMenu
         return rt;
     }
 
-    static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
+        UiFactory.Place(name, parent, anchorMin, anchorMax, position, size);
 
     static Image Paint(RectTransform rt, Color colour, bool raycast = false)
     {
@@ -149,15 +141,6 @@ public sealed class GamesMenu
         return image;
     }
 
-    void Label(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, string text, int fontSize, Color colour)
-    {
-        var label = Place(name, parent, anchorMin, anchorMax, position, size).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.font = font;
-        label.fontSize = fontSize;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = colour;
-        label.raycastTarget = false;
-    }
+    void Label(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, string text, int fontSize, Color colour) =>
+        UiFactory.Label(Place(name, parent, anchorMin, anchorMax, position, size), font, text, fontSize, colour);
 }

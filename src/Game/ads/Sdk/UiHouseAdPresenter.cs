@@ -87,32 +87,14 @@ public sealed class UiHouseAdPresenter(Font? font) : IHouseAdPresenter
         return go.transform;
     }
 
-    static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
+        UiFactory.Place(name, parent, anchorMin, anchorMax, position, size);
 
     static Image Block(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
         Place(name, parent, anchorMin, anchorMax, position, size).gameObject.AddComponent<Image>();
 
-    Text Label(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment)
-    {
-        var label = Place(name, parent, anchorMin, anchorMax, position, size).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.font = font;
-        label.fontSize = fontSize;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = alignment;
-        label.color = Color.white;
-        label.raycastTarget = false;
-        return label;
-    }
+    Text Label(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment) =>
+        UiFactory.Label(Place(name, parent, anchorMin, anchorMax, position, size), font, text, fontSize, Color.white, alignment);
 
     sealed class View(GameObject root) : IDisposable
     {
