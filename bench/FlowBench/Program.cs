@@ -93,7 +93,12 @@ double Until(PlayroomProcess p, int id, string list, bool expectCached)
     var line = p.WaitFor(l => Message(l) == ("log", "gameStart") && l.Contains($"\"options\":\"{wanted}\"", StringComparison.Ordinal), wait);
     double ms = Stopwatch.GetElapsedTime(sent, line.timestamp).TotalMilliseconds;
     var times = TimeLines(p).Skip(timeLinesBefore).ToArray();
-    if (expectCached && times.Length == 2) cachedWaits.Add((times[1] - times[0]) * 1000);
+    if (expectCached && times.Length == 2)
+    {
+        cachedWaits.Add((times[1] - times[0]) * 1000);
+        // The main scene sets the wait to 0; one frame passes.
+        if (times[1] - times[0] > 0.1) failure = $"game {id}: the catalogue waited {times[1] - times[0]:0.###} s after reading its cached bundle";
+    }
     else if (expectCached != times.Length > 0) failure = $"game {id}: expected the bundle {(expectCached ? "from the cache" : "downloaded")}, the log says otherwise";
     return ms;
 }
