@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Playroom.Engine.Raylib.Demo;
 using Playroom.Engine.Raylib.Hosting;
 using Playroom.Engine.Raylib.Rendering;
 using Playroom.Engine.Rendering;
@@ -122,8 +121,8 @@ public static class Program
         painter.targetTexture = canvas;
         painter.depth = -1;
 
-        var badge = Sprite.Create(Pictures.Badge(96), new Rect(0, 0, 96, 96), new Vector2(0.5f), 1f);
-        var dot = Sprite.Create(Pictures.SoftDot(32), new Rect(0, 0, 32, 32), new Vector2(0.5f), 1f);
+        var badge = Sprite.Create(Badge.Make(96), new Rect(0, 0, 96, 96), new Vector2(0.5f), 1f);
+        var dot = Sprite.Create(SoftDot.Make(32), new Rect(0, 0, 32, 32), new Vector2(0.5f), 1f);
         var sprites = new Transform[Sprites];
         for (int i = 0; i < Sprites; i++)
         {
@@ -187,8 +186,8 @@ public static class Program
 
     static (Action frame, Action release) BareRaylib(Scene s)
     {
-        var badge = Upload(Pictures.Badge(96));
-        var dot = Upload(Pictures.SoftDot(32));
+        var badge = Upload(Badge.Make(96));
+        var dot = Upload(SoftDot.Make(32));
         // Engine textures sample bilinearly by default; so do these, for the same work on the GPU.
         Rl.SetTextureFilter(badge, RL.TextureFilter.Bilinear);
         Rl.SetTextureFilter(dot, RL.TextureFilter.Bilinear);

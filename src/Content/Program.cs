@@ -32,7 +32,9 @@ public static class Program
         {
             FontStep.Run(output);
             MinigameStep.Run(new BuildContext(source), output, BuilderRegistry.Minigames);
-            SceneStep.Run(new BuildContext(source), output, BuilderRegistry.Scenes);
+            var scenes = new BuildContext(source);
+            KitStep.Run(scenes);
+            SceneStep.Run(scenes, output, BuilderRegistry.Scenes);
         }
         catch (Exception e)
         {

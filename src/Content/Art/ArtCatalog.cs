@@ -32,6 +32,9 @@ public static class ArtCatalog
 
     public static IReadOnlyList<ArtEntry> Entries { get; } = Build();
 
+    /// <summary>The shared kit: every picture that belongs to no single minigame.</summary>
+    public static IEnumerable<ArtEntry> Kit => Entries.Where(e => !e.SvgFile.StartsWith("games/", StringComparison.Ordinal));
+
     /// <summary>The entry with this id, or null when the kit has none.</summary>
     public static ArtEntry? Find(string id) => Entries.FirstOrDefault(e => e.Id == id);
 

@@ -17,7 +17,7 @@ public sealed class KitGalleryScene : SceneBuilder
         var canvas = SceneKit.OverlayCanvas();
         canvas.Child("Background").Fill().Panel(new Color(1f, 0.97f, 0.92f));
 
-        var kit = ArtCatalog.Entries.Where(e => !e.SvgFile.StartsWith("games/", StringComparison.Ordinal)).ToArray();
+        var kit = ArtCatalog.Kit.ToArray();
         for (int i = 0; i < kit.Length; i++)
         {
             float x = (i % Columns - (Columns - 1) / 2f) * CellWidth;

@@ -205,7 +205,7 @@ internal sealed class SceneDrawer
         }
         else
         {
-            tex = softDot ??= Demo.Pictures.SoftDot(64);
+            tex = softDot ??= SoftDot.Make(64);
             uv = new Rect(0, 0, 1, 1);
         }
         uint id = GpuTextures.Texture(tex).Id;

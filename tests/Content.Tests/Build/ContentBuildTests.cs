@@ -16,6 +16,9 @@ public class ContentBuildTests : IDisposable
         Assert.Equal(0, Program.Main(["build", "--out", output, "--source", ContentSource.Folder]));
         foreach (var expected in new[] { "games.json", "fonts/main.ttf", "bundles/test-game.bundle", "icons/test-game.png", "scenes/KitGallery.scene" })
             Assert.True(File.Exists(Path.Combine(output, expected)), expected);
+        // The whole shared kit, named by a scene or not: the host shell reads it by path.
+        foreach (var picture in Playroom.Content.Art.ArtCatalog.Kit)
+            Assert.True(File.Exists(Path.Combine(output, "art", Path.ChangeExtension(picture.SvgFile, ".png"))), picture.SvgFile);
 
         var times = Directory.GetFiles(output, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
         Thread.Sleep(20);

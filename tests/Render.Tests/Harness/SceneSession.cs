@@ -61,6 +61,25 @@ public sealed class SceneSession : IDisposable
     /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
     public void Wait(float seconds) => window.Step(Math.Max(1, (int)MathF.Round(seconds / RenderWindow.FrameSeconds)));
 
+    /// <summary>Runs frames until <paramref name="condition"/> (checked on the window's thread) holds; false after <paramref name="maxSeconds"/> of game time.</summary>
+    public bool WaitUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / RenderWindow.FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (window.Run(condition)) return true;
+            window.Step();
+        }
+        return window.Run(condition);
+    }
+
+    /// <summary>The centre of a UI element on screen (overlay canvases place elements in screen pixels).</summary>
+    public Vector2 CentreOf(GameObject element) => window.Run(() =>
+    {
+        var corners = ((RectTransform)element.transform).GetWorldCorners();
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+    });
+
     public void Press(Vector2 at, int pointer = 0) => window.Step(1, _ => InputFeed.PointerDown(pointer, at));
     public void Move(Vector2 to, int pointer = 0) => window.Step(1, _ => InputFeed.PointerMove(pointer, to));
     public void Release(Vector2 at, int pointer = 0) => window.Step(1, _ => InputFeed.PointerUp(pointer, at));

@@ -1,0 +1,99 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Playroom.Bench.Flow;
+
+/// <summary>
+/// The real program as a child process (run from its own output folder, where its data folder is),
+/// each line of standard output and error stamped with the moment it arrived.
+/// </summary>
+public sealed class PlayroomProcess : IDisposable
+{
+    public readonly record struct Line(string text, long timestamp);
+
+    readonly Process process;
+    readonly BlockingCollection<Line> output = new();
+    readonly ConcurrentQueue<string> errors = new();
+
+    public PlayroomProcess(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        started = Stopwatch.GetTimestamp();
+        process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) output.CompleteAdding();
+            else output.Add(new Line(e.Data, Stopwatch.GetTimestamp()));
+        };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Playroom.dll in the App project's output folder of this build's configuration.</summary>
+    public static string ProgramPath { get; } = FindProgram();
+
+    public static string DataFolder => Path.Combine(Path.GetDirectoryName(ProgramPath)!, "data");
+
+    /// <summary>Just before the process was asked to start.</summary>
+    public long started { get; }
+
+    public IReadOnlyCollection<string> StandardError => errors;
+
+    /// <summary>The first line of standard output that <paramref name="match"/> accepts; throws with what was seen when none comes in time.</summary>
+    public Line WaitFor(Func<string, bool> match, TimeSpan timeout)
+    {
+        var seen = new List<string>();
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until && output.TryTake(out var line, until - DateTime.UtcNow))
+        {
+            if (match(line.text)) return line;
+            seen.Add(line.text);
+        }
+        throw new TimeoutException($"no awaited line in {timeout.TotalSeconds} s; output:\n{string.Join('\n', seen)}\nerrors:\n{string.Join('\n', errors)}");
+    }
+
+    /// <summary>Writes one line to standard input and returns the moment it was handed over.</summary>
+    public long WriteLine(string line)
+    {
+        process.StandardInput.WriteLine(line);
+        process.StandardInput.Flush();
+        return Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ends standard input (the program quits) and waits for the exit code.</summary>
+    public int Finish(TimeSpan timeout)
+    {
+        process.StandardInput.Close();
+        if (!process.WaitForExit(timeout)) throw new TimeoutException("the program did not quit after its input ended");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+
+    static string FindProgram()
+    {
+        var meta = typeof(PlayroomProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().ToDictionary(a => a.Key, a => a.Value);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) continue;
+            var path = Path.Combine(dir.FullName, "src", "App", "bin", meta["Configuration"]!, meta["TargetFramework"]!, "Playroom.dll");
+            return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
+        }
+        throw new DirectoryNotFoundException("the repository root is not above the benchmark's binaries");
+    }
+}
