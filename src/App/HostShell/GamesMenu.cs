@@ -83,7 +83,8 @@ public sealed class GamesMenu
             Label("No games", root.transform, centre, centre, new Vector2(0, AreaY), new Vector2(AreaWidth, 200), "No games in data/games.json", 72, outline);
             return;
         }
-        int columns = games.Count <= 3 ? games.Count : (int)Math.Ceiling(Math.Sqrt(games.Count * 1.6));
+        // One row up to four games; then rows as even as a wide screen allows.
+        int columns = games.Count <= 4 ? games.Count : (int)Math.Ceiling(Math.Sqrt(games.Count * 1.6));
         int rows = (games.Count + columns - 1) / columns;
         float width = Math.Min(MaxTileWidth, Math.Min(AreaWidth / columns - Gap, (AreaHeight / rows - Gap) / TileAspect));
         float height = width * TileAspect;

@@ -10,7 +10,7 @@ public sealed class KitGalleryScene : SceneBuilder
     public override string SceneName => "KitGallery";
 
     const int Columns = 11;
-    const float CellWidth = 184, CellHeight = 205, Top = 700;
+    const float CellWidth = 184, CellHeight = 205, Top = 515;
 
     public override IReadOnlyList<GameObject> Build(BuildContext ctx)
     {

@@ -37,7 +37,8 @@ public static class FinishScreen
         var repeatPulse = block.Child("RepeatPulse").At(RepeatSize / 2 + 100, -10, RepeatSize, RepeatSize, new Vector2(0f, 0.5f));
         var repeat = repeatPulse.Child("RepeatButton").Fill().Picture(ctx.Sprite("button_repeat"), keepSize: true).Clicks(buttons, RepeatMethod);
 
-        var nextPulse = block.Child("NextPulse").At(-NextSize / 2 - 70, 0, NextSize, NextSize, new Vector2(1f, 0.5f));
+        // Well inside the cloud's right end, so the pulse and the "go" badge stay on the cloud.
+        var nextPulse = block.Child("NextPulse").At(-NextSize / 2 - 130, 0, NextSize, NextSize, new Vector2(1f, 0.5f));
         nextPulse.Child("Shadow").At(10, -12, NextSize, NextSize).Panel(new Color(0.1f, 0.2f, 0.3f, 0.25f));
         nextPulse.Child("Border").Fill().Panel(new Color(0.16f, 0.55f, 0.15f));
         nextPulse.Child("Plate").At(0, 0, NextSize - 24, NextSize - 24).Panel(new Color(1f, 0.97f, 0.86f));
@@ -46,7 +47,8 @@ public static class FinishScreen
         nextIcon.GetComponent<Image>()!.preserveAspect = true;
         nextPulse.Child("Go").At(-14, 14, 124, 124, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
 
-        var timer = block.Child("Timer").At(0, 0, 620, 220).Label(ctx, "", 64, Scenery.Ink).Inactive();
+        // Left of centre: in the wide row the next button takes the right-hand part.
+        var timer = block.Child("Timer").At(-80, 0, 555, 220).Label(ctx, "", 58, Scenery.Ink).Inactive();
         timer.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
 
         // Otto's cloud hangs from the centre, Lumi's from the right edge, so both keep near their hero on any width.
