@@ -31,6 +31,34 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
 
     public string? PathOf(Asset asset) => paths.GetValueOrDefault(asset);
 
+    // Pictures and sounds decode on their own, with no resolver, so many can be decoded at once.
+    static readonly HashSet<string> standalone = new(StringComparer.OrdinalIgnoreCase) { ".png", ".jpg", ".jpeg", ".wav", ".ogg" };
+
+    /// <summary>
+    /// Decodes the pictures and sounds among <paramref name="paths"/> on all cores before a template
+    /// asks for them one by one: decoding is most of the time a template takes to load.
+    /// </summary>
+    public void Preload(IEnumerable<string> paths)
+    {
+        var work = paths.Distinct()
+            .Where(p => !primary.ContainsKey(p) && standalone.Contains(Path.GetExtension(p)) && AssetDecoders.For(p) is not null)
+            .Select(p => (path: p, bytes: read(p)))
+            .Where(w => w.bytes is not null)
+            .ToArray();
+        if (work.Length < 2) return;
+        var decoded = new Asset?[work.Length];
+        Parallel.For(0, work.Length, i =>
+        {
+            try { decoded[i] = AssetDecoders.For(work[i].path)!.Decode(work[i].path, work[i].bytes!, owner); }
+            catch (Exception e) { Log.Error($"{origin}: '{work[i].path}' could not be decoded: {e.Message}"); }
+        });
+        for (int i = 0; i < work.Length; i++)
+        {
+            if (decoded[i] is { } asset) Remember(work[i].path, asset);
+            primary[work[i].path] = decoded[i];
+        }
+    }
+
     public void Clear()
     {
         primary.Clear();

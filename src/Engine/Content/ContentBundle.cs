@@ -134,6 +134,7 @@ public sealed class ContentBundle : IAssetResolver
             Log.Error($"{origin}: no template '{name}'");
             return null;
         }
+        library.Preload(GetTemplateAssets(name));
         var template = TemplateFile.Read(entries[name], this, $"{origin}/{name}");
         if (template is not null) templates[name] = template;
         return template;

@@ -17,6 +17,14 @@ public static class ImageCodec
             Log.Error($"{what}: no bytes to decode");
             return null;
         }
+        try
+        {
+            if (FastPngDecoder.TryDecode(bytes) is { } fast) return fast;
+        }
+        catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or ArgumentException)
+        {
+            // a damaged file: the general decoder below reports it
+        }
         ImageResult result;
         try
         {
