@@ -1,0 +1,118 @@
+using System.Reflection;
+using Playroom.Bench;
+using Playroom.Content.Build;
+using Playroom.Content.Builders;
+using Playroom.Engine.Platform;
+using Playroom.Engine.Raylib.Hosting;
+using Playroom.Engine.Ui;
+
+namespace Playroom.Bench.Games;
+
+/// <summary>
+/// Plays every minigame in one 1280x720 window, with a scripted child's taps and drags going through
+/// the real input feed, and times each window frame (no vsync, no frame cap). Prints, per game, the
+/// frame count and the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps frame. Run it
+/// under Xvfb for software OpenGL figures; pass game ids to play only those.
+/// </summary>
+public static class Program
+{
+    const int Width = 1280, Height = 720;
+    const double BudgetMs = 1000.0 / 60;
+    // A game that has not ended by then is stopped and reported as such.
+    const float MaxSeconds = 150f;
+
+    sealed record Play(int id, Func<GameSession, Tally, IEnumerator> child);
+
+    static readonly Play[] plays =
+    [
+        new(2, PopBalloonsChild.Play),
+        new(1, IceCreamChild.Play),
+        new(7, MemoryChild.Play),
+        new(99, TestGameChild.Play),
+    ];
+
+    public static int Main(string[] args)
+    {
+        var wanted = args.Select(a => int.TryParse(a, out int id) ? id : -1).ToHashSet();
+        var chosen = plays.Where(p => wanted.Count == 0 || wanted.Contains(p.id)).ToArray();
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"GamesBench: no such game; the games are {string.Join(", ", plays.Select(p => p.id))}");
+            return 2;
+        }
+        string contentSource = typeof(Program).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "ContentSource").Value!;
+        var data = Directory.CreateTempSubdirectory("playroom-games-bench-");
+        AppPaths.persistentDataPath = data.FullName;
+        try
+        {
+            var options = new HostOptions { width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "games bench" };
+            using var host = RaylibWindowHost.TryOpen(options, out string error);
+            if (host == null)
+            {
+                Console.Error.WriteLine($"GamesBench: {error}");
+                return 1;
+            }
+            // As the program does: texts without a font of their own use the main one.
+            host.device.defaultFont = new Font("main", FontStep.OutputName) { data = FontStep.Read() };
+
+            var rows = new List<string>();
+            bool allFinished = true;
+            foreach (var play in chosen)
+            {
+                var builder = BuilderRegistry.Minigame(play.id.ToString())
+                              ?? throw new InvalidOperationException($"no minigame builder with id {play.id}");
+                var (row, finished) = Run(host, builder, play, contentSource);
+                rows.Add(row);
+                allFinished &= finished;
+            }
+            Console.WriteLine();
+            Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
+            Console.WriteLine("| game | frames | seconds | median | p95 | p99 | max |");
+            Console.WriteLine("|---|---|---|---|---|---|---|");
+            rows.ForEach(Console.WriteLine);
+            return allFinished ? 0 : 1;
+        }
+        finally
+        {
+            AppPaths.persistentDataPath = null;
+            data.Delete(recursive: true);
+        }
+    }
+
+    static (string row, bool finished) Run(RaylibWindowHost host, MinigameBuilder builder, Play play, string contentSource)
+    {
+        var game = new GameSession(builder, contentSource, Width, Height, seed: 1);
+        var tally = new Tally();
+        var steps = new Stack<IEnumerator>();
+        steps.Push(play.child(game, tally));
+        var stats = new FrameStats();
+        int frames = 0;
+        while (Advance(steps) && Time.unscaledTime < MaxSeconds)
+        {
+            stats.Time(() => host.RunFrame());
+            frames++;
+        }
+        bool finished = steps.Count == 0;
+        float seconds = Time.unscaledTime;
+        double median = stats.Percentile(50), p95 = stats.Percentile(95), p99 = stats.Percentile(99), max = stats.Percentile(100);
+        Console.WriteLine($"{builder.Name} (id {builder.Id}): {frames} frames over {seconds:F1} s; median {median:F2} ms, p95 {p95:F2} ms, "
+                          + $"p99 {p99:F2} ms, max {max:F1} ms; p99 {(p99 <= BudgetMs ? "within" : "OVER")} the budget");
+        Console.WriteLine($"  bundle built in {game.BuildMs:F0} ms, loaded and started in {game.StartMs:F0} ms; the child: {tally}; "
+                          + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s"));
+        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms |", finished);
+    }
+
+    /// <summary>Steps the child's script to its next frame (nested steps run in place); false when it is done.</summary>
+    static bool Advance(Stack<IEnumerator> steps)
+    {
+        while (steps.Count > 0)
+        {
+            var top = steps.Peek();
+            if (!top.MoveNext()) steps.Pop();
+            else if (top.Current is IEnumerator nested) steps.Push(nested);
+            else return true;
+        }
+        return false;
+    }
+}
