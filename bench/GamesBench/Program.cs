@@ -55,6 +55,8 @@ public static class Program
             }
             // As the program does: texts without a font of their own use the main one.
             host.device.defaultFont = new Font("main", FontStep.OutputName) { data = FontStep.Read() };
+            var sections = new FrameSections();
+            host.Drawing += _ => sections.Drawn();
 
             var rows = new List<string>();
             bool allFinished = true;
@@ -62,7 +64,7 @@ public static class Program
             {
                 var builder = BuilderRegistry.Minigame(play.id.ToString())
                               ?? throw new InvalidOperationException($"no minigame builder with id {play.id}");
-                var (row, finished) = Run(host, builder, play, contentSource);
+                var (row, finished) = Run(host, sections, builder, play, contentSource);
                 rows.Add(row);
                 allFinished &= finished;
             }
@@ -71,6 +73,7 @@ public static class Program
             Console.WriteLine("| game | frames | seconds | median | p95 | p99 | max |");
             Console.WriteLine("|---|---|---|---|---|---|---|");
             rows.ForEach(Console.WriteLine);
+            Console.WriteLine($"engine systems in their order: {string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name))}");
             return allFinished ? 0 : 1;
         }
         finally
@@ -80,17 +83,23 @@ public static class Program
         }
     }
 
-    static (string row, bool finished) Run(RaylibWindowHost host, MinigameBuilder builder, Play play, string contentSource)
+    static (string row, bool finished) Run(RaylibWindowHost host, FrameSections sections, MinigameBuilder builder, Play play, string contentSource)
     {
+        string loadBefore = LoadAverage();
         var game = new GameSession(builder, contentSource, Width, Height, seed: 1);
         var tally = new Tally();
         var steps = new Stack<IEnumerator>();
         steps.Push(play.child(game, tally));
         var stats = new FrameStats();
         int frames = 0;
+        sections.Clear();
         while (Advance(steps) && Time.unscaledTime < MaxSeconds)
         {
+            // After the first frame the game's own systems are registered, so the marks fall after theirs.
+            if (frames == 1) EngineLoop.Register(sections);
+            sections.FrameStarts();
             stats.Time(() => host.RunFrame());
+            if (frames >= 1) sections.FrameEnds();
             frames++;
         }
         bool finished = steps.Count == 0;
@@ -99,8 +108,17 @@ public static class Program
         Console.WriteLine($"{builder.Name} (id {builder.Id}): {frames} frames over {seconds:F1} s; median {median:F2} ms, p95 {p95:F2} ms, "
                           + $"p99 {p99:F2} ms, max {max:F1} ms; p99 {(p99 <= BudgetMs ? "within" : "OVER")} the budget");
         Console.WriteLine($"  bundle built in {game.BuildMs:F0} ms, loaded and started in {game.StartMs:F0} ms; the child: {tally}; "
-                          + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s"));
+                          + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s")
+                          + $"; machine load {loadBefore} before, {LoadAverage()} after");
+        Console.WriteLine(sections.Report());
         return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms |", finished);
+    }
+
+    // Other work on the machine competes with the software renderer's threads: the one-minute load average says how much.
+    static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
     }
 
     /// <summary>Steps the child's script to its next frame (nested steps run in place); false when it is done.</summary>
