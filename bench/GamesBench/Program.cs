@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Playroom.Bench;
 using Playroom.Content.Build;
@@ -70,8 +71,8 @@ public static class Program
             }
             Console.WriteLine();
             Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
-            Console.WriteLine("| game | frames | seconds | median | p95 | p99 | max |");
-            Console.WriteLine("|---|---|---|---|---|---|---|");
+            Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
             rows.ForEach(Console.WriteLine);
             Console.WriteLine($"engine systems in their order: {string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name))}");
             return allFinished ? 0 : 1;
@@ -91,6 +92,7 @@ public static class Program
         var steps = new Stack<IEnumerator>();
         steps.Push(play.child(game, tally));
         var stats = new FrameStats();
+        var stutters = new Stutters(BudgetMs);
         int frames = 0;
         sections.Clear();
         while (Advance(steps) && Time.unscaledTime < MaxSeconds)
@@ -98,7 +100,9 @@ public static class Program
             // After the first frame the game's own systems are registered, so the marks fall after theirs.
             if (frames == 1) EngineLoop.Register(sections);
             sections.FrameStarts();
+            long start = Stopwatch.GetTimestamp();
             stats.Time(() => host.RunFrame());
+            stutters.Frame(Time.unscaledTime, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (frames >= 1) sections.FrameEnds();
             frames++;
         }
@@ -110,8 +114,9 @@ public static class Program
         Console.WriteLine($"  bundle built in {game.BuildMs:F0} ms, loaded and started in {game.StartMs:F0} ms; the child: {tally}; "
                           + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s")
                           + $"; machine load {loadBefore} before, {LoadAverage()} after");
+        Console.WriteLine($"  frames over {BudgetMs:F1} ms (game time): {stutters}");
         Console.WriteLine(sections.Report());
-        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms |", finished);
+        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} |", finished);
     }
 
     // Other work on the machine competes with the software renderer's threads: the one-minute load average says how much.
