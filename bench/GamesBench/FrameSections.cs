@@ -13,6 +13,7 @@ public sealed class FrameSections : IEngineSystem
 
     readonly long[] marks = new long[Names.Length + 1];
     readonly List<double[]> frames = new();
+    readonly List<float> times = new();
 
     public void FrameStarts() => marks[0] = Stopwatch.GetTimestamp();
     void IEngineSystem.BeginFrame() => marks[1] = Stopwatch.GetTimestamp();
@@ -28,19 +29,31 @@ public sealed class FrameSections : IEngineSystem
         var ms = new double[Names.Length];
         for (int i = 0; i < ms.Length; i++) ms[i] = Stopwatch.GetElapsedTime(marks[i], marks[i + 1]).TotalMilliseconds;
         frames.Add(ms);
+        times.Add(Time.unscaledTime);
     }
 
-    public void Clear() => frames.Clear();
+    public void Clear()
+    {
+        frames.Clear();
+        times.Clear();
+    }
 
-    /// <summary>Each section's median, and its mean over the slowest 1% of frames (the ones that set the p99).</summary>
+    /// <summary>
+    /// Each section's median, and its mean over the slowest 1% of frames (the ones that set the p99);
+    /// then the split of the three slowest frames, with the game time they ended at.
+    /// </summary>
     public string Report()
     {
         if (frames.Count == 0) return "";
-        var slowest = frames.OrderByDescending(f => f.Sum()).Take(Math.Max(1, frames.Count / 100)).ToArray();
-        return string.Join("\n", Names.Select((name, i) =>
+        var order = Enumerable.Range(0, frames.Count).OrderByDescending(i => frames[i].Sum()).ToArray();
+        var slowest = order.Take(Math.Max(1, frames.Count / 100)).Select(i => frames[i]).ToArray();
+        var lines = Names.Select((name, i) =>
         {
             var sorted = frames.Select(f => f[i]).Order().ToArray();
             return $"    {name,-20} median {sorted[sorted.Length / 2],6:F2} ms   slowest 1%: mean {slowest.Average(f => f[i]),6:F2} ms";
-        }));
+        });
+        var worst = order.Take(3).Select(i =>
+            $"    at {times[i],5:F1} s: " + string.Join(", ", Names.Select((name, s) => $"{name} {frames[i][s]:F1}")) + " ms");
+        return string.Join("\n", lines.Concat(worst));
     }
 }

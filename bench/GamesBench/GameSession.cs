@@ -16,20 +16,19 @@ public sealed class GameSession
 {
     public GameObject Instance { get; }
     public int FinishedCount { get; private set; }
-    /// <summary>Building the bundle, loading it and starting the game, in milliseconds.</summary>
-    public double BuildMs { get; }
+    /// <summary>Loading the bundle and starting the game, in milliseconds.</summary>
     public double StartMs { get; }
 
-    public GameSession(MinigameBuilder builder, string contentSource, int width, int height, int seed)
+    /// <summary>The game's bundle, as the content build makes it.</summary>
+    public static byte[] Build(MinigameBuilder builder, string contentSource) =>
+        MinigameStep.BuildBundle(new BuildContext(contentSource), builder);
+
+    public GameSession(MinigameBuilder builder, byte[] bytes, int width, int height, int seed)
     {
         EngineLoop.Reset();
         Random.InitState(seed);
         Screen.SetSize(width, height);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var bytes = MinigameStep.BuildBundle(new BuildContext(contentSource), builder);
-        BuildMs = clock.Elapsed.TotalMilliseconds;
-        clock.Restart();
-
         var bundle = ContentBundle.LoadFromMemory(bytes, ContentBundleLimits.Default, builder.Slug)
                      ?? throw new InvalidOperationException($"{builder.Name}: the builder's bundle does not load");
         var template = bundle.LoadTemplate(MinigameStep.TemplateName)

@@ -87,7 +87,13 @@ public static class Program
     static (string row, bool finished) Run(RaylibWindowHost host, FrameSections sections, MinigameBuilder builder, Play play, string contentSource)
     {
         string loadBefore = LoadAverage();
-        var game = new GameSession(builder, contentSource, Width, Height, seed: 1);
+        long building = Stopwatch.GetTimestamp();
+        var bytes = GameSession.Build(builder, contentSource);
+        double buildMs = Stopwatch.GetElapsedTime(building).TotalMilliseconds;
+        // A frame of an empty world takes up the time of the build, so the game's first frame does not step over it.
+        EngineLoop.Reset();
+        host.RunFrame();
+        var game = new GameSession(builder, bytes, Width, Height, seed: 1);
         var tally = new Tally();
         var steps = new Stack<IEnumerator>();
         steps.Push(play.child(game, tally));
@@ -111,7 +117,7 @@ public static class Program
         double median = stats.Percentile(50), p95 = stats.Percentile(95), p99 = stats.Percentile(99), max = stats.Percentile(100);
         Console.WriteLine($"{builder.Name} (id {builder.Id}): {frames} frames over {seconds:F1} s; median {median:F2} ms, p95 {p95:F2} ms, "
                           + $"p99 {p99:F2} ms, max {max:F1} ms; p99 {(p99 <= BudgetMs ? "within" : "OVER")} the budget");
-        Console.WriteLine($"  bundle built in {game.BuildMs:F0} ms, loaded and started in {game.StartMs:F0} ms; the child: {tally}; "
+        Console.WriteLine($"  bundle built in {buildMs:F0} ms, loaded and started in {game.StartMs:F0} ms; the child: {tally}; "
                           + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s")
                           + $"; machine load {loadBefore} before, {LoadAverage()} after");
         Console.WriteLine($"  frames over {BudgetMs:F1} ms (game time): {stutters}");
