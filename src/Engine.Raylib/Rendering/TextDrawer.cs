@@ -100,7 +100,17 @@ internal sealed class TextDrawer
         return layout;
     }
 
-    static int PixelSize(int fontSize, float scale) => Math.Clamp((int)MathF.Round(fontSize * scale), 4, 256);
+    // Glyph atlases come in these pixel sizes only: a label that grows or shrinks (a tweened scale)
+    // reuses the next larger atlas instead of loading the font again at every whole pixel.
+    static readonly int[] atlasSizes = [4, 6, 8, 10, 12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 160, 192, 224, 256];
+
+    static int PixelSize(int fontSize, float scale)
+    {
+        int wanted = Math.Clamp((int)MathF.Round(fontSize * scale), 4, 256);
+        foreach (var size in atlasSizes)
+            if (size >= wanted) return size;
+        return 256;
+    }
 
     int BestFit(Text text, Ui.Font? font, Rect rect, float scale)
     {
