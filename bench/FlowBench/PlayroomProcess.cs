@@ -6,7 +6,8 @@ namespace Playroom.Bench.Flow;
 
 /// <summary>
 /// The real program as a child process (run from its own output folder, where its data folder is),
-/// each line of standard output and error stamped with the moment it arrived.
+/// each line of standard output stamped with the moment it arrived. The benchmarks and the program's
+/// own tests drive it through this one class.
 /// </summary>
 public sealed class PlayroomProcess : IDisposable
 {
@@ -50,17 +51,23 @@ public sealed class PlayroomProcess : IDisposable
     public IReadOnlyCollection<string> StandardError => errors;
 
     /// <summary>The first line of standard output that <paramref name="match"/> accepts; throws with what was seen when none comes in time.</summary>
-    public Line WaitFor(Func<string, bool> match, TimeSpan timeout)
+    public Line WaitFor(Func<string, bool> match, TimeSpan timeout) => ReadUntil(match, timeout)[^1];
+
+    /// <summary>Lines of standard output up to and including the first that <paramref name="match"/> accepts; throws with what was seen when none comes in time.</summary>
+    public List<Line> ReadUntil(Func<string, bool> match, TimeSpan timeout)
     {
-        var seen = new List<string>();
+        var seen = new List<Line>();
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until && output.TryTake(out var line, until - DateTime.UtcNow))
         {
-            if (match(line.text)) return line;
-            seen.Add(line.text);
+            seen.Add(line);
+            if (match(line.text)) return seen;
         }
-        throw new TimeoutException($"no awaited line in {timeout.TotalSeconds} s; output:\n{string.Join('\n', seen)}\nerrors:\n{string.Join('\n', errors)}");
+        throw new TimeoutException($"no awaited line in {timeout.TotalSeconds} s; output:\n{string.Join('\n', seen.Select(l => l.text))}\nerrors:\n{string.Join('\n', errors)}");
     }
+
+    /// <summary>The next line of standard output, or null when none comes in time (or output has ended).</summary>
+    public string? NextLine(TimeSpan timeout) => output.TryTake(out var line, timeout) ? line.text : null;
 
     /// <summary>Writes one line to standard input and returns the moment it was handed over.</summary>
     public long WriteLine(string line)
@@ -70,13 +77,21 @@ public sealed class PlayroomProcess : IDisposable
         return Stopwatch.GetTimestamp();
     }
 
+    public void CloseInput() => process.StandardInput.Close();
+
+    /// <summary>The exit code, or null when the program is still running after <paramref name="timeout"/>.</summary>
+    public int? WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout)) return null;
+        process.WaitForExit();   // lets the output readers finish
+        return process.ExitCode;
+    }
+
     /// <summary>Ends standard input (the program quits) and waits for the exit code.</summary>
     public int Finish(TimeSpan timeout)
     {
-        process.StandardInput.Close();
-        if (!process.WaitForExit(timeout)) throw new TimeoutException("the program did not quit after its input ended");
-        process.WaitForExit();
-        return process.ExitCode;
+        CloseInput();
+        return WaitForExit(timeout) ?? throw new TimeoutException("the program did not quit after its input ended");
     }
 
     public void Dispose()
@@ -94,6 +109,6 @@ public sealed class PlayroomProcess : IDisposable
             var path = Path.Combine(dir.FullName, "src", "App", "bin", meta["Configuration"]!, meta["TargetFramework"]!, "Playroom.dll");
             return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
         }
-        throw new DirectoryNotFoundException("the repository root is not above the benchmark's binaries");
+        throw new DirectoryNotFoundException("the repository root is not above these binaries");
     }
 }

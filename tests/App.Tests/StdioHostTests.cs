@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Playroom.Bench.Flow;
 using Scripts.Main;
 
 namespace Playroom.App.Tests;
@@ -17,8 +18,8 @@ public sealed class StdioHostTests : IDisposable
     [Fact]
     public void It_says_ready_on_one_line_and_ends_cleanly_with_its_input()
     {
-        using var program = new ProgramProcess("--stdio-host", "--headless", "--data-dir", saves);
-        var lines = program.ReadUntil(l => l.Contains("\"ready\""), Wait);
+        using var program = new PlayroomProcess("--stdio-host", "--headless", "--data-dir", saves);
+        var lines = program.ReadUntil(l => l.Contains("\"ready\""), Wait).Select(l => l.text).ToList();
         var ready = Message(lines[^1]);
         Assert.Equal(("ready", "ready", "ready"), ready);
         Assert.All(lines, l => Assert.StartsWith(HostBridge.Prefix, l));
@@ -27,19 +28,19 @@ public sealed class StdioHostTests : IDisposable
         program.WriteLine("{ not a games list");
         program.CloseInput();
         Assert.Equal(0, program.WaitForExit(Wait));
-        Assert.Contains("host message not handled", program.StandardError);
+        Assert.Contains("host message not handled", string.Join('\n', program.StandardError));
     }
 
     [Fact]
     public void A_games_list_starts_the_named_game()
     {
-        using var program = new ProgramProcess("--stdio-host", "--headless", "--data-dir", saves);
+        using var program = new PlayroomProcess("--stdio-host", "--headless", "--data-dir", saves);
         program.ReadUntil(l => l.Contains("\"ready\""), Wait);
-        var games = JsonNode.Parse(File.ReadAllText(Path.Combine(Path.GetDirectoryName(ProgramProcess.ProgramPath)!, "data", "games.json")))!;
+        var games = JsonNode.Parse(File.ReadAllText(Path.Combine(Path.GetDirectoryName(PlayroomProcess.ProgramPath)!, "data", "games.json")))!;
         int id = (int)games["games"]![0]!["Id"]!;
         games["gameId"] = id;
         program.WriteLine(games.ToJsonString());
-        var lines = program.ReadUntil(l => Message(l) == ("log", "gameStart", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), Wait);
+        var lines = program.ReadUntil(l => Message(l) == ("log", "gameStart", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), Wait).Select(l => l.text).ToList();
         Assert.DoesNotContain(lines, l => Message(l).name == "navigate");
         program.CloseInput();
         Assert.Equal(0, program.WaitForExit(Wait));
