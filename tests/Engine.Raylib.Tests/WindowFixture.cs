@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Runtime.ExceptionServices;
 using Playroom.Engine.Raylib.Hosting;
 using Playroom.Engine.Raylib.Rendering;
 using Playroom.Engine.Rendering;
@@ -15,8 +13,7 @@ namespace Playroom.Engine.Raylib.Tests;
 public sealed class WindowFixture : IDisposable
 {
     public const int Width = 320, Height = 240;
-    readonly BlockingCollection<Action> work = new();
-    Thread? thread;
+    DedicatedThread? thread;
     RaylibWindowHost? host;
 
     RaylibWindowHost Host => host ?? throw new InvalidOperationException("only on the window thread");
@@ -26,36 +23,17 @@ public sealed class WindowFixture : IDisposable
     {
         if (thread == null)
         {
-            thread = new Thread(Loop) { IsBackground = true, Name = "window" };
-            thread.Start();
-            Run(() =>
+            thread = new DedicatedThread("window");
+            thread.Run(() =>
             {
                 var options = new HostOptions { width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "render tests" };
                 host = RaylibWindowHost.TryOpen(options, out string error) ?? throw new InvalidOperationException(error);
-                return 0;
             });
         }
-        if (Thread.CurrentThread == thread) return action();
-        T result = default!;
-        ExceptionDispatchInfo? failure = null;
-        using var done = new ManualResetEventSlim();
-        work.Add(() =>
-        {
-            try { result = action(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-            finally { done.Set(); }
-        });
-        done.Wait();
-        failure?.Throw();
-        return result;
+        return thread.Run(action);
     }
 
     public void Run(Action action) => Run(() => { action(); return 0; });
-
-    void Loop()
-    {
-        foreach (var item in work.GetConsumingEnumerable()) item();
-    }
 
     /// <summary>Runs one window frame that draws <paramref name="draw"/> after clearing the screen to <paramref name="background"/>.</summary>
     public void Frame(Action<RaylibRenderer> draw, Color? background = null) => Run(() =>
@@ -102,9 +80,8 @@ public sealed class WindowFixture : IDisposable
     public void Dispose()
     {
         if (thread == null) return;
-        Run(() => host?.Dispose());
-        work.CompleteAdding();
-        thread.Join();
+        thread.Run(() => host?.Dispose());
+        thread.Dispose();
     }
 }
 

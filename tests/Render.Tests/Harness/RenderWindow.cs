@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Runtime.ExceptionServices;
 using Playroom.Engine.Raylib.Hosting;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
@@ -18,15 +16,8 @@ public sealed class RenderWindow : IDisposable
     public const int Width = 1280, Height = 720;
     public const float FrameSeconds = 1f / 60f;
 
-    readonly BlockingCollection<Action> work = new();
-    readonly Thread thread;
+    readonly DedicatedThread thread = new("render window");
     RaylibWindowHost? host;
-
-    public RenderWindow()
-    {
-        thread = new Thread(() => { foreach (var item in work.GetConsumingEnumerable()) item(); }) { IsBackground = true, Name = "render window" };
-        thread.Start();
-    }
 
     RaylibWindowHost Host => host ??= Open();
 
@@ -41,24 +32,9 @@ public sealed class RenderWindow : IDisposable
     }
 
     /// <summary>Runs <paramref name="action"/> on the window's thread and returns its result (or rethrows its exception).</summary>
-    public T Run<T>(Func<T> action)
-    {
-        if (Thread.CurrentThread == thread) return action();
-        T result = default!;
-        ExceptionDispatchInfo? failure = null;
-        using var done = new ManualResetEventSlim();
-        work.Add(() =>
-        {
-            try { result = action(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-            finally { done.Set(); }
-        });
-        done.Wait();
-        failure?.Throw();
-        return result;
-    }
+    public T Run<T>(Func<T> action) => thread.Run(action);
 
-    public void Run(Action action) => Run(() => { action(); return 0; });
+    public void Run(Action action) => thread.Run(action);
 
     /// <summary>Runs <paramref name="frames"/> drawn frames; <paramref name="input"/> writes each frame's input first (frame index from 0).</summary>
     public void Step(int frames = 1, Action<int>? input = null) => Run(() =>
@@ -82,8 +58,7 @@ public sealed class RenderWindow : IDisposable
     public void Dispose()
     {
         if (host != null) Run(() => host.Dispose());
-        work.CompleteAdding();
-        thread.Join();
+        thread.Dispose();
     }
 }
 
