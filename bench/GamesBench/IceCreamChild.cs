@@ -1,3 +1,4 @@
+using Playroom.Content.Play;
 using Game001_IceCream;
 
 namespace Playroom.Bench.Games;
@@ -11,7 +12,7 @@ public static class IceCreamChild
 {
     const float PlaySeconds = 30f;
 
-    public static IEnumerator Play(GameSession game, Tally tally)
+    public static IEnumerator Play(MinigameSession game, Tally tally)
     {
         var rng = new System.Random(1);
         // The panels, tubes and heroes come in over about two seconds.
@@ -21,7 +22,7 @@ public static class IceCreamChild
         var toppings = sources.Where(s => s.name.StartsWith("Decoration_", StringComparison.Ordinal)).ToArray();
         var tubes = game.Instance.GetComponentsInChildren<TubeController>().Select(t => t.gameObject).ToArray();
         var hero = game.Find("LeftMan").transform.Find("Picture")!.gameObject;
-        var anchor = GameSession.ScreenPoint(game.Find("ConeAnchor"));
+        var anchor = MinigameSession.ScreenPoint(game.Find("ConeAnchor"));
         float k = Screen.height / 1536f;
         Vector2 OnTheIceCream(float low, float high) => anchor + new Vector2(rng.Next(-60, 61), rng.Next((int)low, (int)high)) * k;
 
@@ -33,30 +34,30 @@ public static class IceCreamChild
                 case 0 or 2:
                     // The first ball goes on the cone; later ones a little higher each time.
                     var ball = balls[rng.Next(balls.Length)];
-                    yield return Hand.Drag(GameSession.ScreenCentre(ball), move == 0 ? anchor : OnTheIceCream(100, 360), 0.6f);
+                    yield return Hand.Drag(MinigameSession.ScreenCentre(ball), move == 0 ? anchor : OnTheIceCream(100, 360), 0.6f);
                     tally.Add("balls");
                     break;
                 case 1:
-                    yield return Hand.Drag(GameSession.ScreenCentre(toppings[rng.Next(toppings.Length)]), OnTheIceCream(200, 450), 0.6f);
+                    yield return Hand.Drag(MinigameSession.ScreenCentre(toppings[rng.Next(toppings.Length)]), OnTheIceCream(200, 450), 0.6f);
                     tally.Add("toppings");
                     break;
                 case 3:
-                    yield return Shake(GameSession.ScreenPoint(tubes[rng.Next(tubes.Length)]), anchor + new Vector2(0, 500) * k, 40 * k);
+                    yield return Shake(MinigameSession.ScreenPoint(tubes[rng.Next(tubes.Length)]), anchor + new Vector2(0, 500) * k, 40 * k);
                     tally.Add("tube shakes");
                     break;
                 case 4:
                     // Dropped beside the counter: it flies back.
-                    yield return Hand.Drag(GameSession.ScreenCentre(balls[rng.Next(balls.Length)]), anchor + new Vector2(400, 0) * k, 0.5f);
+                    yield return Hand.Drag(MinigameSession.ScreenCentre(balls[rng.Next(balls.Length)]), anchor + new Vector2(400, 0) * k, 0.5f);
                     tally.Add("misses");
                     break;
                 case 5:
-                    yield return Hand.Tap(GameSession.ScreenCentre(hero));
+                    yield return Hand.Tap(MinigameSession.ScreenCentre(hero));
                     tally.Add("hero taps");
                     break;
             }
             yield return Hand.Wait(0.6f);
         }
-        yield return Hand.Tap(GameSession.ScreenCentre(game.Find("ButtonDone")));
+        yield return Hand.Tap(MinigameSession.ScreenCentre(game.Find("ButtonDone")));
         yield return Hand.Until(() => game.FinishedCount > 0, 15f);
     }
 

@@ -1,3 +1,4 @@
+using Playroom.Content.Play;
 using Game002_PopBalloons;
 
 namespace Playroom.Bench.Games;
@@ -5,7 +6,7 @@ namespace Playroom.Bench.Games;
 /// <summary>Pop balloons as a child plays it: through the intro and the count-down, then a tap on a rising balloon every half second, naughty ones too.</summary>
 public static class PopBalloonsChild
 {
-    public static IEnumerator Play(GameSession game, Tally tally)
+    public static IEnumerator Play(MinigameSession game, Tally tally)
     {
         var playing = game.Find("GameState");
         var root = game.Find("BalloonsRoot");
@@ -14,7 +15,7 @@ public static class PopBalloonsChild
         {
             if (playing.activeSelf && Tappable(root) is { } balloon)
             {
-                yield return Hand.Tap(GameSession.ScreenCentre(balloon));
+                yield return Hand.Tap(MinigameSession.ScreenCentre(balloon));
                 if (balloon.IsDestroyed) tally.Add("pops");
                 yield return Hand.Wait(0.4f);
             }
@@ -29,7 +30,7 @@ public static class PopBalloonsChild
             .Where(g => g.activeSelf && !g.IsDestroyed && g.GetComponent<FlyingBalloon>() is not null).ToList();
         foreach (var b in all.OrderBy(b => b.transform.position.Y))
         {
-            var p = GameSession.ScreenCentre(b);
+            var p = MinigameSession.ScreenCentre(b);
             if (p.Y < Screen.height * 0.2f || p.Y > Screen.height * 0.75f) continue;
             if (!all.Any(o => o != b && o.transform.GetSiblingIndex() > b.transform.GetSiblingIndex() && Contains(o, p))) return b;
         }

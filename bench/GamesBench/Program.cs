@@ -1,3 +1,4 @@
+using Playroom.Content.Play;
 using System.Diagnostics;
 using System.Reflection;
 using Playroom.Bench;
@@ -22,7 +23,7 @@ public static class Program
     // A game that has not ended by then is stopped and reported as such.
     const float MaxSeconds = 150f;
 
-    sealed record Play(int id, Func<GameSession, Tally, IEnumerator> child);
+    sealed record Play(int id, Func<MinigameSession, Tally, IEnumerator> child);
 
     static readonly Play[] plays =
     [
@@ -88,12 +89,12 @@ public static class Program
     {
         string loadBefore = LoadAverage();
         long building = Stopwatch.GetTimestamp();
-        var bytes = GameSession.Build(builder, contentSource);
+        var bytes = MinigameSession.Build(builder, contentSource);
         double buildMs = Stopwatch.GetElapsedTime(building).TotalMilliseconds;
         // A frame of an empty world takes up the time of the build, so the game's first frame does not step over it.
         EngineLoop.Reset();
         host.RunFrame();
-        var game = new GameSession(builder, bytes, Width, Height, seed: 1);
+        var game = new MinigameSession(builder, bytes, Width, Height, seed: 1);
         var tally = new Tally();
         var steps = new Stack<IEnumerator>();
         steps.Push(play.child(game, tally));

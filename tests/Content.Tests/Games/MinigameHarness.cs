@@ -1,5 +1,5 @@
-using Playroom.Content.Build;
 using Playroom.Content.Builders;
+using Playroom.Content.Play;
 using Playroom.Engine.Content;
 using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
@@ -9,56 +9,38 @@ using Scripts.Common;
 namespace Playroom.Content.Tests.Games;
 
 /// <summary>
-/// Plays a minigame headless the way the main flow starts it: the bundle its builder makes is loaded
-/// as the catalogue loads it, the template is made inactive, copied under a game state object of a
-/// main overlay canvas, placed first, subscribed to, activated and started. Taps and drags go
-/// through the real input and event system, at the screen position of the objects named.
+/// Plays a minigame headless the way the main flow starts it (see <see cref="MinigameSession"/>),
+/// with its own temporary saved-data folder. Taps and drags go through the real input and event
+/// system, at the screen position of the objects named.
 /// </summary>
 public sealed class MinigameHarness : IDisposable
 {
     static readonly Dictionary<Type, byte[]> bundles = new();
     readonly string dataFolder;
+    readonly MinigameSession session;
 
-    public GameObject MainCanvas { get; }
-    public GameObject GameStateObject { get; }
-    public GameObject Instance { get; }
-    public MinigameBaseController Controller { get; }
-    public int FinishedCount { get; private set; }
+    public GameObject MainCanvas => session.MainCanvas;
+    public GameObject GameStateObject => session.GameStateObject;
+    public GameObject Instance => session.Instance;
+    public MinigameBaseController Controller => session.Controller;
+    public int FinishedCount => session.FinishedCount;
 
-    MinigameHarness(byte[] bundleBytes, int width, int height)
+    MinigameHarness(MinigameBuilder builder, byte[] bundleBytes, int width, int height, int seed)
     {
         dataFolder = Directory.CreateTempSubdirectory("playroom-game-").FullName;
         AppPaths.persistentDataPath = dataFolder;
-        Screen.SetSize(width, height);
-
-        var bundle = ContentBundle.LoadFromMemory(bundleBytes, ContentBundleLimits.Default, "test bundle")
-                     ?? throw new InvalidOperationException("the builder's bundle does not load");
-        var template = bundle.LoadTemplate(MinigameStep.TemplateName)
-                       ?? throw new InvalidOperationException("the bundle has no minigame.prefab");
-        template.SetActive(false);
-
-        MainCanvas = SceneKit.OverlayCanvas("MainCanvas");
-        SceneManager.GetActiveScene().Add(MainCanvas);
-        GameStateObject = MainCanvas.Child("GameState").Fill();
-        Instance = EngineObject.Instantiate(template, GameStateObject.transform);
-        Instance.transform.SetAsFirstSibling();
-        Controller = Instance.GetComponent<MinigameBaseController>()
-                     ?? throw new InvalidOperationException("the template root has no MinigameBaseController");
-        Controller.OnFinished += () => FinishedCount++;
-        Instance.SetActive(true);
-        Controller.StartGame();
+        session = new MinigameSession(builder, bundleBytes, width, height, seed);
     }
 
     /// <summary>Starts the minigame of <typeparamref name="TBuilder"/> on a fresh engine, at the given screen size.</summary>
     public static MinigameHarness Start<TBuilder>(int width = 2048, int height = 1536, int seed = 1) where TBuilder : MinigameBuilder, new()
     {
-        EngineLoop.Reset();
-        Random.InitState(seed);
+        var builder = new TBuilder();
         byte[] bytes;
         lock (bundles)
             if (!bundles.TryGetValue(typeof(TBuilder), out bytes!))
-                bundles[typeof(TBuilder)] = bytes = MinigameStep.BuildBundle(new BuildContext(ContentSource.Folder), new TBuilder());
-        return new MinigameHarness(bytes, width, height);
+                bundles[typeof(TBuilder)] = bytes = MinigameSession.Build(builder, ContentSource.Folder);
+        return new MinigameHarness(builder, bytes, width, height, seed);
     }
 
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/>.</summary>
@@ -68,40 +50,15 @@ public sealed class MinigameHarness : IDisposable
     public bool RunUntil(Func<bool> condition, float maxSeconds) => EngineLoop.RunUntil(condition, maxSeconds);
 
     /// <summary>The first object of that name in the game (inactive ones included), depth first.</summary>
-    public GameObject Find(string name) => FindIn(Instance.transform, name)?.gameObject
-                                          ?? throw new InvalidOperationException($"no object named '{name}' in the game");
+    public GameObject Find(string name) => session.Find(name);
 
-    public GameObject? TryFind(string name) => FindIn(Instance.transform, name)?.gameObject;
-
-    static Transform? FindIn(Transform t, string name)
-    {
-        if (t.gameObject.name == name) return t;
-        foreach (Transform child in t)
-            if (FindIn(child, name) is { } found) return found;
-        return null;
-    }
+    public GameObject? TryFind(string name) => session.TryFind(name);
 
     /// <summary>Where an object is on the screen (its pivot), in pixels from the bottom-left.</summary>
-    public Vector2 ScreenPoint(GameObject go)
-    {
-        var world = go.transform.position;
-        var canvas = go.GetComponentInParent<Canvas>();
-        if (canvas is { renderMode: not RenderMode.ScreenSpaceOverlay } && canvas.eventCamera is { } cam)
-            world = cam.WorldToScreenPoint(world);
-        return new Vector2(world.X, world.Y);
-    }
+    public Vector2 ScreenPoint(GameObject go) => MinigameSession.ScreenPoint(go);
 
     /// <summary>The centre of an object's rectangle on the screen.</summary>
-    public Vector2 ScreenCentre(GameObject go)
-    {
-        if (go.transform is not RectTransform r) return ScreenPoint(go);
-        var c = r.GetWorldCorners();
-        var mid = (c[0] + c[2]) / 2;
-        var canvas = go.GetComponentInParent<Canvas>();
-        if (canvas is { renderMode: not RenderMode.ScreenSpaceOverlay } && canvas.eventCamera is { } cam)
-            mid = cam.WorldToScreenPoint(mid);
-        return new Vector2(mid.X, mid.Y);
-    }
+    public Vector2 ScreenCentre(GameObject go) => MinigameSession.ScreenCentre(go);
 
     public void Tap(GameObject go) => TestPointer.Tap(ScreenCentre(go));
     public void Tap(string name) => Tap(Find(name));

@@ -4,17 +4,21 @@ using Playroom.Engine.Content;
 using Playroom.Engine.Ui;
 using Scripts.Common;
 
-namespace Playroom.Bench.Games;
+namespace Playroom.Content.Play;
 
 /// <summary>
 /// A minigame started the way the main flow starts it: its builder's bundle is loaded as the catalogue
 /// loads it, the template is made inactive, copied under a game state object of a main overlay canvas,
 /// placed first, subscribed to, activated and started. Finds objects by name and tells where they are
-/// on the screen, so a scripted child can touch them.
+/// on the screen, so a scripted child can touch them. The headless play tests and the games benchmark
+/// both start games through it.
 /// </summary>
-public sealed class GameSession
+public sealed class MinigameSession
 {
+    public GameObject MainCanvas { get; }
+    public GameObject GameStateObject { get; }
     public GameObject Instance { get; }
+    public MinigameBaseController Controller { get; }
     public int FinishedCount { get; private set; }
     /// <summary>Loading the bundle and starting the game, in milliseconds.</summary>
     public double StartMs { get; }
@@ -23,7 +27,7 @@ public sealed class GameSession
     public static byte[] Build(MinigameBuilder builder, string contentSource) =>
         MinigameStep.BuildBundle(new BuildContext(contentSource), builder);
 
-    public GameSession(MinigameBuilder builder, byte[] bytes, int width, int height, int seed)
+    public MinigameSession(MinigameBuilder builder, byte[] bytes, int width, int height, int seed)
     {
         EngineLoop.Reset();
         Random.InitState(seed);
@@ -34,16 +38,16 @@ public sealed class GameSession
         var template = bundle.LoadTemplate(MinigameStep.TemplateName)
                        ?? throw new InvalidOperationException($"{builder.Name}: the bundle has no {MinigameStep.TemplateName}");
         template.SetActive(false);
-        var mainCanvas = SceneKit.OverlayCanvas("MainCanvas");
-        SceneManager.GetActiveScene().Add(mainCanvas);
-        var gameState = mainCanvas.Child("GameState").Fill();
-        Instance = EngineObject.Instantiate(template, gameState.transform);
+        MainCanvas = SceneKit.OverlayCanvas("MainCanvas");
+        SceneManager.GetActiveScene().Add(MainCanvas);
+        GameStateObject = MainCanvas.Child("GameState").Fill();
+        Instance = EngineObject.Instantiate(template, GameStateObject.transform);
         Instance.transform.SetAsFirstSibling();
-        var controller = Instance.GetComponent<MinigameBaseController>()
-                         ?? throw new InvalidOperationException($"{builder.Name}: the template root has no MinigameBaseController");
-        controller.OnFinished += () => FinishedCount++;
+        Controller = Instance.GetComponent<MinigameBaseController>()
+                     ?? throw new InvalidOperationException($"{builder.Name}: the template root has no MinigameBaseController");
+        Controller.OnFinished += () => FinishedCount++;
         Instance.SetActive(true);
-        controller.StartGame();
+        Controller.StartGame();
         StartMs = clock.Elapsed.TotalMilliseconds;
     }
 
