@@ -17,6 +17,7 @@ namespace Playroom.Content.Builders;
 /// </summary>
 public sealed class BuildContext
 {
+    readonly string contentSource;
     readonly ConcurrentDictionary<string, byte[]> files = new();
     readonly Dictionary<string, Asset> assets = new();
     readonly Lazy<Dictionary<string, string>> voiceFiles;
@@ -24,6 +25,7 @@ public sealed class BuildContext
     /// <summary>A context that reads the content sources in <paramref name="contentSource"/> (the src/Content folder).</summary>
     public BuildContext(string contentSource)
     {
+        this.contentSource = contentSource;
         Art = new ArtCatalog(contentSource);
         voiceFiles = new(() => FindVoices(contentSource));
     }
