@@ -45,7 +45,8 @@ public static class MinigameStep
         var root = game.Build(ctx);
         if (root.name != "minigame") throw new InvalidOperationException($"{game.GetType().Name}: the template root must be named \"minigame\"");
         var writer = new ContentBundleWriter();
-        foreach (var path in writer.AddTemplate(TemplateName, root)) AddFile(writer, ctx, path);
+        foreach (var path in writer.AddTemplate(TemplateName, root))
+            if (!writer.Contains(path)) AddFile(writer, ctx, path);
         EngineObject.DestroyImmediate(root);
         return writer.ToArray();
     }

@@ -69,6 +69,39 @@ public sealed class BuildContext
         return new Font("main", FontStep.OutputName) { data = bytes, assetPath = FontStep.OutputName };
     });
 
+    /// <summary>
+    /// A shader by id: the file "&lt;id&gt;.shader" in a shaders/ folder of src/Content (a game's own
+    /// or the shared one), read and checked now. It is stored as "shaders/&lt;id&gt;.shader" in every
+    /// bundle or data folder that names it, so two games may ship shaders of the same name.
+    /// </summary>
+    public Shader Shader(string id) => Cached($"{FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension}", () =>
+    {
+        var found = Directory.EnumerateFiles(contentSource, id + ShaderFile.Extension, SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(Path.GetDirectoryName(f)) == FolderAssetResolver.ShaderFolder).ToArray();
+        if (found.Length != 1)
+            throw new ArgumentException(found.Length == 0
+                ? $"no shader '{id}': add {FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension} under src/Content"
+                : $"shader '{id}' is in more than one place: {string.Join(", ", found.Select(f => Path.GetRelativePath(contentSource, f)))}");
+        using var log = Log.Capture();
+        return ShaderFile.Read(File.ReadAllBytes(found[0]), $"{FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension}")
+               ?? throw new InvalidDataException(string.Join("; ", log.Errors));
+    });
+
+    /// <summary>
+    /// A material stored as "materials/&lt;name&gt;.mat" (with its textures and shader) in whatever names
+    /// it; set its values before the template is written. Asking again for the name gives the same material.
+    /// </summary>
+    public Material Material(string name, Shader? shader) =>
+        Cached($"materials/{name}{MaterialFile.Extension}", () => new Material(shader) { name = name, assetPath = $"materials/{name}{MaterialFile.Extension}" });
+
+    /// <summary>A render texture stored as "rendertextures/&lt;name&gt;.rendertexture" (its size and settings; the pixels start blank).</summary>
+    public RenderTexture RenderTexture(string name, int width, int height, int depth = 0, RenderTextureFormat format = RenderTextureFormat.ARGB32) =>
+        Cached($"rendertextures/{name}{RenderTextureFile.Extension}", () =>
+            new RenderTexture(width, height, depth, format) { name = name, assetPath = $"rendertextures/{name}{RenderTextureFile.Extension}" });
+
+    /// <summary>A mesh stored as "meshes/&lt;name&gt;.mesh"; fill it before the template is written.</summary>
+    public Mesh Mesh(string name) => Cached($"meshes/{name}{MeshFile.Extension}", () => new Mesh { name = name, assetPath = $"meshes/{name}{MeshFile.Extension}" });
+
     /// <summary>Resolves the asset paths of a template while it is written (pictures, sounds, font).</summary>
     public IAssetResolver Resolver => new ContextResolver(this);
 
