@@ -19,7 +19,9 @@ public sealed class ContentBundle : IAssetResolver
         this.entries = entries;
         this.manifest = manifest;
         this.origin = origin;
-        library = new AssetLibrary(Read, this, origin);
+        library = new AssetLibrary(Read, this, origin,
+            () => manifest.Entries.Where(e => e.Value.Kind == ContentKinds.Shader).Select(e => e.Key));
+        Rendering.Shader.AddSource(this);
     }
 
     /// <summary>Where the bundle came from, as the log names it.</summary>
@@ -170,6 +172,7 @@ public sealed class ContentBundle : IAssetResolver
     {
         if (isUnloaded) return;
         isUnloaded = true;
+        Rendering.Shader.RemoveSource(this);
         if (unloadAllLoadedObjects)
             foreach (var t in templates.Values) EngineObject.DestroyImmediate(t);
         templates.Clear();
@@ -180,6 +183,8 @@ public sealed class ContentBundle : IAssetResolver
     byte[]? Read(string name) => isUnloaded ? null : entries.GetValueOrDefault(name);
 
     Asset? IAssetResolver.Load(string path, Type type) => manifest.Entries.ContainsKey(path) ? library.Load(path, type) : null;
+
+    Rendering.Shader? IAssetResolver.FindShader(string name) => isUnloaded ? null : library.FindShader(name);
 
     string? IAssetResolver.PathOf(Asset asset) => library.PathOf(asset) ?? (asset.assetPath.Length > 0 ? asset.assetPath : null);
 
