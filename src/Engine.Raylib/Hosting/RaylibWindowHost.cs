@@ -176,7 +176,6 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         disposed = true;
         if (RenderDevice.Current == device) RenderDevice.Current = new NullRenderDevice();
         device.Unload();
-        GpuTextures.UnloadAll();
         audio.Dispose();
         Rl.CloseWindow();
         Time.RealClock = null;

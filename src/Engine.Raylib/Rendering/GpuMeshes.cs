@@ -4,8 +4,8 @@ using Playroom.Engine.Rendering;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of engine meshes, kept in each mesh's backend slot and sent again only when the
-/// mesh's version moves. Triangles are unrolled into a plain vertex list (no index limit), each
+/// The GPU copies of engine meshes, kept in each mesh's backend slot (see <see cref="GpuCopies"/> for
+/// when they are freed) and sent again only when the mesh's version moves. Triangles are unrolled into a plain vertex list (no index limit), each
 /// vertex carrying position, UV set 0, colour, UV set 1 and UV set 3 at the attribute locations of
 /// <see cref="ShaderCache.VertexSource"/>.
 /// </summary>
@@ -21,14 +21,21 @@ internal static class GpuMeshes
         public Vector2 uv4;
     }
 
-    sealed class Uploaded
+    internal sealed class Uploaded(Mesh owner) : GpuCopy(owner)
     {
         public uint vao, vbo;
         public int capacity, count, version = -1;
+
+        public override void Free()
+        {
+            if (vao == 0) return;
+            Rlgl.UnloadVertexArray(vao);
+            Rlgl.UnloadVertexBuffer(vbo);
+            vao = vbo = 0;
+        }
     }
 
     const int FloatType = 0x1406, UnsignedByteType = 0x1401;
-    static readonly List<Mesh> live = new();
     static Vertex[] scratch = new Vertex[64];
 
     /// <summary>Uploads since the start (tests check that unchanged meshes are not sent again).</summary>
@@ -37,6 +44,7 @@ internal static class GpuMeshes
     /// <summary>Draws a mesh with the program already enabled and its uniforms set.</summary>
     public static void Draw(Mesh mesh)
     {
+        if (mesh.IsDestroyed) return;
         var up = Upload(mesh);
         if (up.count == 0) return;
         Rlgl.EnableVertexArray(up.vao);
@@ -68,12 +76,7 @@ internal static class GpuMeshes
                 uv4 = v < uv4.Length ? uv4[v] : default,
             };
         }
-        if (up == null)
-        {
-            up = new Uploaded();
-            mesh.backendData = up;
-            live.Add(mesh);
-        }
+        up ??= GpuCopies.Track(mesh, new Uploaded(mesh));
         fixed (Vertex* data = scratch)
         {
             int bytes = n * sizeof(Vertex);
@@ -83,7 +86,7 @@ internal static class GpuMeshes
             }
             else
             {
-                Free(up);
+                up.Free();
                 int capacity = Math.Max(n, 6);
                 up.vao = Rlgl.LoadVertexArray();
                 Rlgl.EnableVertexArray(up.vao);
@@ -109,23 +112,5 @@ internal static class GpuMeshes
     {
         Rlgl.SetVertexAttribute(index, size, type, normalized, stride, offset);
         Rlgl.EnableVertexAttribute(index);
-    }
-
-    static void Free(Uploaded up)
-    {
-        if (up.vao == 0) return;
-        Rlgl.UnloadVertexArray(up.vao);
-        Rlgl.UnloadVertexBuffer(up.vbo);
-        up.vao = up.vbo = 0;
-    }
-
-    public static void UnloadAll()
-    {
-        foreach (var m in live)
-        {
-            if (m.backendData is Uploaded up) Free(up);
-            m.backendData = null;
-        }
-        live.Clear();
     }
 }

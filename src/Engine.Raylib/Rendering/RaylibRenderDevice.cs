@@ -24,6 +24,19 @@ public sealed class RaylibRenderDevice : IRenderDevice
         scene = new SceneDrawer(renderer);
         text = new TextDrawer(renderer, fonts);
         ui = new UiDrawer(renderer, text);
+        Platform.Resources.unloadUnusedAssetsRequested += ReleaseUnused;
+    }
+
+    /// <summary>
+    /// GPU objects the device holds now: copies of engine assets (textures, framebuffers, meshes,
+    /// shader programs) and glyph atlases. Memory benchmarks watch it return to where it was.
+    /// </summary>
+    public int gpuObjectCount => GpuCopies.count + fonts.atlasCount;
+
+    void ReleaseUnused()
+    {
+        GpuCopies.ReleaseUnused();
+        fonts.ReleaseUnused();
     }
 
     /// <summary>The font of labels that name none (null: raylib's built-in font, Latin only).</summary>
@@ -53,7 +66,12 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         renderer.PushTarget(null);
         try { ui.DrawOverlays(PixelView.Identity(renderer.targetWidth, renderer.targetHeight)); }
-        finally { Finish(); }
+        finally
+        {
+            Finish();
+            ShaderCache.EndFrame();
+            GpuCopies.EndFrame();
+        }
     }
 
     public void Blit(Texture source, RenderTexture? destination, Material? material)
@@ -169,8 +187,10 @@ public sealed class RaylibRenderDevice : IRenderDevice
     /// <summary>Frees every GPU copy the device made (before the window closes).</summary>
     internal void Unload()
     {
+        Platform.Resources.unloadUnusedAssetsRequested -= ReleaseUnused;
         fonts.UnloadAll();
-        GpuMeshes.UnloadAll();
-        ShaderCache.UnloadAll();
+        GpuCopies.ReleaseAll();
+        ShaderCache.UnloadBuiltins();
+        GpuTextures.UnloadShared();
     }
 }

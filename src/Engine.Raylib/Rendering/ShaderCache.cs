@@ -77,12 +77,20 @@ internal static class ShaderCache
         }
         """;
 
-    sealed class Compiled
+    internal sealed class Compiled(Shader owner) : GpuCopy(owner)
     {
         public GpuShader? program;
+
+        public override void Free()
+        {
+            if (program is null) return;
+            programs.Remove(program);
+            program.Dispose();
+        }
     }
 
-    static readonly List<Shader> compiled = new();
+    // Every program in use, built-in ones included, so each frame's end can make them forget what they were given.
+    static readonly HashSet<GpuShader> programs = new();
     static GpuShader? plain, maskWrite, masked;
 
     /// <summary>The default program for meshes: texture × vertex colour × <c>_Color</c>.</summary>
@@ -90,13 +98,17 @@ internal static class ShaderCache
     public static GpuShader MaskWrite => maskWrite ??= Builtin("sprite mask", MaskWriteFragment);
     public static GpuShader Masked => masked ??= Builtin("masked sprite", MaskedFragment);
 
-    static GpuShader Builtin(string name, string fragment) =>
-        GpuShader.Load(name, fragment, VertexSource) ?? throw new InvalidOperationException($"the built-in shader '{name}' did not compile");
+    static GpuShader Builtin(string name, string fragment)
+    {
+        var program = GpuShader.Load(name, fragment, VertexSource) ?? throw new InvalidOperationException($"the built-in shader '{name}' did not compile");
+        programs.Add(program);
+        return program;
+    }
 
     /// <summary>The program of an engine shader; null for none, for one without sources, or when it did not compile.</summary>
     public static GpuShader? For(Shader? shader)
     {
-        if (shader is null) return null;
+        if (shader is null || shader.IsDestroyed) return null;
         if (shader.backendData is Compiled c) return c.program;
         GpuShader? program = null;
         if (shader.fragmentSource.Length > 0 || shader.vertexSource.Length > 0)
@@ -104,9 +116,9 @@ internal static class ShaderCache
             string vertex = shader.vertexSource.Length > 0 ? shader.vertexSource : VertexSource;
             string fragment = shader.fragmentSource.Length > 0 ? shader.fragmentSource : PlainFragment;
             program = GpuShader.Load(shader.name, fragment, vertex);
+            if (program is not null) programs.Add(program);
         }
-        shader.backendData = new Compiled { program = program };
-        compiled.Add(shader);
+        GpuCopies.Track(shader, new Compiled(shader) { program = program });
         return program;
     }
 
@@ -142,17 +154,22 @@ internal static class ShaderCache
         program.appliedVersion = material.version;
     }
 
-    public static void UnloadAll()
+    /// <summary>
+    /// Makes every program forget the material and textures it was last given, so nothing of a frame
+    /// is held past its end (the next draw sends them again).
+    /// </summary>
+    public static void EndFrame()
     {
-        foreach (var s in compiled)
-        {
-            (s.backendData as Compiled)?.program?.Dispose();
-            s.backendData = null;
-        }
-        compiled.Clear();
+        foreach (var p in programs) p.Forget();
+    }
+
+    /// <summary>Frees the built-in programs (before the window closes; the others are GPU copies of their shaders).</summary>
+    public static void UnloadBuiltins()
+    {
         plain?.Dispose();
         maskWrite?.Dispose();
         masked?.Dispose();
+        programs.Clear();
         plain = maskWrite = masked = null;
     }
 }

@@ -67,6 +67,13 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
         }
     }
 
+    /// <summary>Destroys every asset decoded so far (their GPU copies go with them), then forgets them.</summary>
+    public void DestroyAll()
+    {
+        foreach (var asset in paths.Keys) EngineObject.Destroy(asset);
+        Clear();
+    }
+
     public void Clear()
     {
         primary.Clear();
