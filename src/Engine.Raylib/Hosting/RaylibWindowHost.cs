@@ -111,6 +111,7 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
         float dt = options.fixedFrameSeconds ?? (framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt));
         lastFrameAt = now;
 
+        ApplyScreenRequests();
         int width = surfaceWidth, height = surfaceHeight;
         Screen.SetSize(width, height);
         input.BeginFrame();
