@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Content.Builders;
 using Playroom.Engine.Content;
 
@@ -25,7 +25,7 @@ public static class MinigameStep
         {
             var bundle = BuildBundle(ctx, game);
             output.Write($"bundles/{game.Slug}.bundle", bundle);
-            output.Write($"icons/{game.Slug}.png", Icon(game.IconArt));
+            output.Write($"icons/{game.Slug}.png", Icon(ctx, game.IconArt));
             list.Add(new JsonObject
             {
                 ["Id"] = game.Id,
@@ -45,7 +45,8 @@ public static class MinigameStep
         var root = game.Build(ctx);
         if (root.name != "minigame") throw new InvalidOperationException($"{game.GetType().Name}: the template root must be named \"minigame\"");
         var writer = new ContentBundleWriter();
-        foreach (var path in writer.AddTemplate(TemplateName, root)) AddFile(writer, ctx, path);
+        foreach (var path in writer.AddTemplate(TemplateName, root))
+            if (!writer.Contains(path)) AddFile(writer, ctx, path);
         EngineObject.DestroyImmediate(root);
         return writer.ToArray();
     }
@@ -58,12 +59,12 @@ public static class MinigameStep
             writer.AddAsset(path + SpriteSettings.Extension, settings, ContentKinds.Json);
     }
 
-    static byte[] Icon(string artId)
+    static byte[] Icon(BuildContext ctx, string artId)
     {
-        var entry = ArtCatalog.Find(artId) ?? throw new ArgumentException($"icon picture '{artId}' is not in the art folder");
-        using var full = SvgRasterizer.Rasterize(ArtCatalog.PathOf(entry), 1f);
+        var entry = ctx.Art.Find(artId) ?? throw new ArgumentException($"icon picture '{artId}' is in no art folder");
+        using var full = SvgRasterizer.Rasterize(entry.SvgPath, 1f);
         float scale = (float)IconSize / Math.Max(full.Width, full.Height);
-        return SvgRasterizer.RasterizeToPng(ArtCatalog.PathOf(entry), scale);
+        return SvgRasterizer.RasterizeToPng(entry.SvgPath, scale);
     }
 
     static int VersionOf(byte[] bundle) => BitConverter.ToInt32(SHA256.HashData(bundle), 0) & int.MaxValue;

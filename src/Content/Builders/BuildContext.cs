@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Content.Build;
 using Playroom.Content.Sound;
 using Playroom.Engine.Audio;
@@ -20,20 +20,30 @@ public sealed class BuildContext
     readonly string contentSource;
     readonly ConcurrentDictionary<string, byte[]> files = new();
     readonly Dictionary<string, Asset> assets = new();
+    readonly Lazy<Dictionary<string, string>> voiceFiles;
 
-    public BuildContext(string contentSource) => this.contentSource = contentSource;
+    /// <summary>A context that reads the content sources in <paramref name="contentSource"/> (the src/Content folder).</summary>
+    public BuildContext(string contentSource)
+    {
+        this.contentSource = contentSource;
+        Art = new ArtCatalog(contentSource);
+        voiceFiles = new(() => FindVoices(contentSource));
+    }
+
+    /// <summary>Every picture of the content sources.</summary>
+    public ArtCatalog Art { get; }
 
     /// <summary>Bytes by asset path, including sprite settings beside pictures.</summary>
     public IReadOnlyDictionary<string, byte[]> Files => files;
 
-    /// <summary>Sprite of an art picture by its id (see <see cref="ArtCatalog"/>), at 100 pixels per scene unit.</summary>
+    /// <summary>Sprite of a picture by its id (see <see cref="ArtCatalog"/>), at 100 pixels per scene unit.</summary>
     public Sprite Sprite(string artId)
     {
-        var entry = ArtCatalog.Find(artId) ?? throw new ArgumentException($"no picture '{artId}' in the art folder");
-        var path = "art/" + Path.ChangeExtension(entry.SvgFile, ".png");
+        var entry = Art.Find(artId) ?? throw new ArgumentException($"no picture '{artId}' in the kit or a game's art folder");
+        var path = entry.AssetPath;
         return Cached(path, () =>
         {
-            var png = SvgRasterizer.RasterizeToPng(ArtCatalog.PathOf(entry), entry.PixelsPerUnit);
+            var png = SvgRasterizer.RasterizeToPng(entry.SvgPath, entry.PixelsPerUnit);
             files[path] = png;
             var settings = new SpriteSettings(entry.Pivot);
             files[path + SpriteSettings.Extension] = settings.ToBytes();
@@ -53,12 +63,24 @@ public sealed class BuildContext
         return Clip("sounds/" + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
     }
 
-    /// <summary>A spoken line by id (see src/Content/voices/lines.tsv).</summary>
+    /// <summary>A spoken line by id, from the kit's voices/ or a game's (see their voices.tsv).</summary>
     public AudioClip Voice(string id)
     {
-        var file = Path.Combine(contentSource, "voices", id + ".ogg");
-        if (!File.Exists(file)) throw new ArgumentException($"no voice clip '{id}': add it to voices/lines.tsv and run tools/voices/make-voices.sh");
+        if (!voiceFiles.Value.TryGetValue(id, out var file))
+            throw new ArgumentException($"no voice clip '{id}': add it to a voices.tsv and run tools/voices/make-voices.sh");
         return Clip("voices/" + id + ".ogg", () => File.ReadAllBytes(file));
+    }
+
+    static Dictionary<string, string> FindVoices(string contentSource)
+    {
+        var clips = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var folder in ContentSource.VoiceFolders(contentSource))
+            foreach (var file in Directory.EnumerateFiles(folder, "*.ogg"))
+            {
+                var id = Path.GetFileNameWithoutExtension(file);
+                if (!clips.TryAdd(id, file)) throw new InvalidDataException($"voice id '{id}' is used twice ({clips[id]} and {file})");
+            }
+        return clips;
     }
 
     /// <summary>The product's one font (Latin and Cyrillic).</summary>
@@ -68,6 +90,39 @@ public sealed class BuildContext
         files[FontStep.OutputName] = bytes;
         return new Font("main", FontStep.OutputName) { data = bytes, assetPath = FontStep.OutputName };
     });
+
+    /// <summary>
+    /// A shader by id: the file "&lt;id&gt;.shader" in a shaders/ folder of src/Content (a game's own
+    /// or the shared one), read and checked now. It is stored as "shaders/&lt;id&gt;.shader" in every
+    /// bundle or data folder that names it, so two games may ship shaders of the same name.
+    /// </summary>
+    public Shader Shader(string id) => Cached($"{FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension}", () =>
+    {
+        var found = Directory.EnumerateFiles(contentSource, id + ShaderFile.Extension, SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(Path.GetDirectoryName(f)) == FolderAssetResolver.ShaderFolder).ToArray();
+        if (found.Length != 1)
+            throw new ArgumentException(found.Length == 0
+                ? $"no shader '{id}': add {FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension} under src/Content"
+                : $"shader '{id}' is in more than one place: {string.Join(", ", found.Select(f => Path.GetRelativePath(contentSource, f)))}");
+        using var log = Log.Capture();
+        return ShaderFile.Read(File.ReadAllBytes(found[0]), $"{FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension}")
+               ?? throw new InvalidDataException(string.Join("; ", log.Errors));
+    });
+
+    /// <summary>
+    /// A material stored as "materials/&lt;name&gt;.mat" (with its textures and shader) in whatever names
+    /// it; set its values before the template is written. Asking again for the name gives the same material.
+    /// </summary>
+    public Material Material(string name, Shader? shader) =>
+        Cached($"materials/{name}{MaterialFile.Extension}", () => new Material(shader) { name = name, assetPath = $"materials/{name}{MaterialFile.Extension}" });
+
+    /// <summary>A render texture stored as "rendertextures/&lt;name&gt;.rendertexture" (its size and settings; the pixels start blank).</summary>
+    public RenderTexture RenderTexture(string name, int width, int height, int depth = 0, RenderTextureFormat format = RenderTextureFormat.ARGB32) =>
+        Cached($"rendertextures/{name}{RenderTextureFile.Extension}", () =>
+            new RenderTexture(width, height, depth, format) { name = name, assetPath = $"rendertextures/{name}{RenderTextureFile.Extension}" });
+
+    /// <summary>A mesh stored as "meshes/&lt;name&gt;.mesh"; fill it before the template is written.</summary>
+    public Mesh Mesh(string name) => Cached($"meshes/{name}{MeshFile.Extension}", () => new Mesh { name = name, assetPath = $"meshes/{name}{MeshFile.Extension}" });
 
     /// <summary>Resolves the asset paths of a template while it is written (pictures, sounds, font).</summary>
     public IAssetResolver Resolver => new ContextResolver(this);

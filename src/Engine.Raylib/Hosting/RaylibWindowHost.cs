@@ -10,7 +10,9 @@ namespace Playroom.Engine.Raylib.Hosting;
 /// <summary>
 /// The desktop window. Each frame: input is read into <see cref="input"/>, the engine steps with the
 /// real frame time (its render phase draws into the window), then <see cref="Drawing"/> runs, and the
-/// frame is shown. The engine's screen size is the drawing surface in pixels, which on a high-density
+/// frame is shown. Every press and release between two frames reaches the engine (see
+/// <see cref="RaylibInputReader"/>); a right-button or Ctrl drag adds a stand-in second finger,
+/// marked with a ring. The engine's screen size is the drawing surface in pixels, which on a high-density
 /// display is larger than the window's size in screen units. F11 toggles fullscreen; Esc is an
 /// ordinary key (the game decides what it means). raylib allows one window per process. While the
 /// window is open the engine draws through <see cref="device"/>.
@@ -83,6 +85,8 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
             return null;
         }
         opened = true;
+        if (!X11EventTap.TryInstall())
+            Log.Warning("input: no X connection to read events from; presses are sampled once a frame, so a very quick tap can be missed");
         Rl.SetExitKey(RL.KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
         Rl.SetTargetFPS(options.targetFps);
@@ -104,11 +108,11 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         float dt = options.fixedFrameSeconds ?? (framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt));
         lastFrameAt = now;
 
-        if (Rl.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
         int width = surfaceWidth, height = surfaceHeight;
         Screen.SetSize(width, height);
         input.BeginFrame();
         reader.Read(input, new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), new Vector2(width, height));
+        if (reader.WasPressed(InputKey.F11)) ToggleFullscreen();
 
         Rl.BeginDrawing();
         renderer.BeginScreen(width, height);
@@ -116,6 +120,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         EngineLoop.Step(dt);
         try { Drawing?.Invoke(renderer); }
         catch (Exception e) { Log.Exception(e, "window drawing"); }
+        if (reader.fingers.standIn is Vector2 finger) DrawStandIn(finger);
         audio.Update();
         framesRun++;
         secondsRun += dt;
@@ -163,6 +168,14 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         }
     }
 
+    /// <summary>A ring where the stand-in second finger touches, so a person sees both fingers.</summary>
+    void DrawStandIn(Vector2 at)
+    {
+        renderer.DrawCircle(at, 15, Color.FromHex("#4a2c2a"));
+        renderer.DrawCircle(at, 12, Color.white);
+        renderer.DrawCircle(at, 8, Color.FromHex("#4a2c2a"));
+    }
+
     static void ToggleFullscreen()
     {
         // Borderless fullscreen keeps the desktop's video mode, so switching is instant and safe.
@@ -178,6 +191,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         device.Unload();
         GpuTextures.UnloadAll();
         audio.Dispose();
+        X11EventTap.Uninstall();
         Rl.CloseWindow();
         Time.RealClock = null;
         opened = false;

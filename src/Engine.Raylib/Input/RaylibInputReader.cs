@@ -1,8 +1,12 @@
 namespace Playroom.Engine.Raylib.Input;
 
 /// <summary>
-/// Turns raylib's polled input into <see cref="InputEvent"/>s once per frame. The only place that
-/// reads raylib input; the engine's input system plugs in as the <see cref="IInputSink"/>.
+/// Turns the window's input into <see cref="InputEvent"/>s once per frame. The only place that
+/// reads raylib input; the engine's input system plugs in as the <see cref="IInputSink"/>. Presses
+/// and releases come from <see cref="X11EventTap"/> where it is installed, every one in order with
+/// the place it happened, so a tap between two frames is never lost; elsewhere they are sampled
+/// from raylib once a frame. Movement and the wheel are sampled. The mouse becomes fingers through
+/// <see cref="MouseFingers"/> (finger 0, and a stand-in second finger).
 /// </summary>
 public sealed class RaylibInputReader
 {
@@ -14,34 +18,90 @@ public sealed class RaylibInputReader
     readonly bool readTouches;
     readonly Dictionary<int, Vector2> touches = new();
     readonly HashSet<int> seenTouches = new();
-    Vector2? lastMouse;
+    readonly List<InputEdge> edges = new();
+    readonly HashSet<InputKey> keysHeld = new(), keysPressed = new();
+    bool started;
 
     /// <param name="readTouches">Desktop raylib reports the mouse as touch 0, so touches are read only where a touch screen gives real ones.</param>
     public RaylibInputReader(bool readTouches = false) => this.readTouches = readTouches;
+
+    /// <summary>The mouse as fingers; its stand-in second finger is where the host draws a marker.</summary>
+    public MouseFingers fingers { get; } = new();
+
+    /// <summary>True when <paramref name="key"/> went down in the frame last read.</summary>
+    public bool WasPressed(InputKey key) => keysPressed.Contains(key);
+
+    bool control => keysHeld.Contains(InputKey.LeftControl) || keysHeld.Contains(InputKey.RightControl);
 
     /// <summary>Reads this frame's input into <paramref name="sink"/>; sizes are the window's (screen units) and the drawing surface's (pixels).</summary>
     public void Read(IInputSink sink, Vector2 windowSize, Vector2 surfaceSize)
     {
         var mouse = ToSurface(Rl.GetMousePosition(), windowSize, surfaceSize);
-        if (lastMouse != mouse)
+        if (!started)
         {
-            if (lastMouse != null) sink.Push(InputEvent.Pointer(InputEventKind.PointerMove, 0, -1, mouse));
-            lastMouse = mouse;
+            fingers.Start(mouse);
+            started = true;
         }
-        foreach (var (raylib, index) in mouseButtons)
-        {
-            if (Rl.IsMouseButtonPressed(raylib)) sink.Push(InputEvent.Pointer(InputEventKind.PointerDown, 0, index, mouse));
-            if (Rl.IsMouseButtonReleased(raylib)) sink.Push(InputEvent.Pointer(InputEventKind.PointerUp, 0, index, mouse));
-        }
+        keysPressed.Clear();
+        edges.Clear();
+        if (X11EventTap.installed) X11EventTap.Take(edges);
+        else SampleEdges(edges);
+        foreach (var edge in edges) Apply(sink, edge, windowSize, surfaceSize);
+        fingers.Move(sink, mouse, control);
+
         var wheel = Rl.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) sink.Push(InputEvent.Scroll(mouse, wheel));
 
         if (readTouches) ReadTouches(sink, windowSize, surfaceSize);
+    }
 
+    void Apply(IInputSink sink, in InputEdge edge, Vector2 windowSize, Vector2 surfaceSize)
+    {
+        switch (edge.kind)
+        {
+            case InputEdgeKind.ButtonDown or InputEdgeKind.ButtonUp:
+                var at = ToSurface(edge.position, windowSize, surfaceSize);
+                fingers.Button(sink, edge.button, edge.kind == InputEdgeKind.ButtonDown, at, edge.control || control);
+                break;
+            case InputEdgeKind.KeyDown:
+                if (!keysHeld.Add(edge.key)) break; // a held key repeating
+                keysPressed.Add(edge.key);
+                Key(sink, InputEventKind.KeyDown, edge.key);
+                break;
+            case InputEdgeKind.KeyUp:
+                if (keysHeld.Remove(edge.key)) Key(sink, InputEventKind.KeyUp, edge.key);
+                break;
+            case InputEdgeKind.LostFocus:
+                // Keys let go in another window never come back here.
+                foreach (var key in keysHeld.ToArray())
+                {
+                    keysHeld.Remove(key);
+                    Key(sink, InputEventKind.KeyUp, key);
+                }
+                break;
+        }
+    }
+
+    void Key(IInputSink sink, InputEventKind kind, InputKey key)
+    {
+        sink.Push(InputEvent.Key(kind, key));
+        if (key is InputKey.LeftControl or InputKey.RightControl) fingers.Control(sink, control);
+    }
+
+    /// <summary>Without the event tap: presses and releases as raylib's states changed since the last frame.</summary>
+    static void SampleEdges(List<InputEdge> into)
+    {
+        var at = Rl.GetMousePosition();
+        bool control = Rl.IsKeyDown(RL.KeyboardKey.LeftControl) || Rl.IsKeyDown(RL.KeyboardKey.RightControl);
+        foreach (var (raylib, index) in mouseButtons)
+        {
+            if (Rl.IsMouseButtonPressed(raylib)) into.Add(InputEdge.Button(true, index, at, control));
+            if (Rl.IsMouseButtonReleased(raylib)) into.Add(InputEdge.Button(false, index, at, control));
+        }
         foreach (var (raylib, key) in keyMap)
         {
-            if (Rl.IsKeyPressed(raylib)) sink.Push(InputEvent.Key(InputEventKind.KeyDown, key));
-            if (Rl.IsKeyReleased(raylib)) sink.Push(InputEvent.Key(InputEventKind.KeyUp, key));
+            if (Rl.IsKeyPressed(raylib)) into.Add(InputEdge.Key(true, key));
+            if (Rl.IsKeyReleased(raylib)) into.Add(InputEdge.Key(false, key));
         }
     }
 

@@ -262,6 +262,17 @@ public sealed class RaylibRenderer
     public void DrawRect(Rect rect, Color color) =>
         DrawQuad(0, rect.min, new Vector2(rect.xMax, rect.yMin), rect.max, new Vector2(rect.xMin, rect.yMax), Vector2.Zero, Vector2.One, ToRaylib(color));
 
+    /// <summary>A filled disc in the standard program (markers drawn over the frame).</summary>
+    public void DrawCircle(Vector2 centre, float radius, Color color)
+    {
+        var bounds = new Rect(0, 0, targetWidth, targetHeight);
+        if (clip is Rect c) bounds = PixelView.Intersect(bounds, c);
+        var box = PixelView.Intersect(bounds, new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
+        filled += MathF.PI * radius * radius * (box.width * box.height) / MathF.Max(4 * radius * radius, 1e-6f);
+        EndShader();
+        Rl.DrawCircleV(centre, radius, ToRaylib(color));
+    }
+
     /// <summary>Copies <paramref name="source"/> over the whole of <paramref name="target"/>, optionally through a shader.</summary>
     public void Blit(Texture source, RenderTexture target, GpuShader? through = null, BlendMode blend = BlendMode.Replace)
     {

@@ -4,8 +4,9 @@ using Playroom.Engine.Rendering;
 namespace Playroom.Engine.Content;
 
 /// <summary>
-/// Decoders by file extension: pictures (PNG, JPEG), sounds (WAV, Ogg Vorbis), fonts (TTF), text and
-/// data files are known here; other kinds (shaders) are registered by the parts of the engine that own them.
+/// Decoders by file extension: pictures (PNG, JPEG), sounds (WAV, Ogg Vorbis), fonts (TTF), text,
+/// data assets, shaders, materials, meshes and render-texture descriptions are known here; others
+/// can be registered.
 /// </summary>
 public static class AssetDecoders
 {
@@ -25,6 +26,10 @@ public static class AssetDecoders
         Register(".json", text);
         Register(".txt", text);
         Register(DataAssetFile.Extension, new FuncDecoder((path, bytes, resolver) => DataAssetFile.Read(bytes, resolver, path)));
+        Register(ShaderFile.Extension, new FuncDecoder((path, bytes, _) => ShaderFile.Read(bytes, path)));
+        Register(MaterialFile.Extension, new FuncDecoder((path, bytes, resolver) => MaterialFile.Read(bytes, resolver, path)));
+        Register(MeshFile.Extension, new FuncDecoder((path, bytes, _) => MeshFile.Read(bytes, path)));
+        Register(RenderTextureFile.Extension, new FuncDecoder((path, bytes, _) => RenderTextureFile.Read(bytes, path)));
     }
 
     /// <summary>Sets the decoder of an extension (".png"); a later registration replaces an earlier one.</summary>

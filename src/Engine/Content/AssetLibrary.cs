@@ -9,7 +9,7 @@ namespace Playroom.Engine.Content;
 /// as its <see cref="SpriteSettings"/> file says; any
 /// entry asked for as a text asset gives its bytes.
 /// </summary>
-internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver owner, string origin)
+internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver owner, string origin, Func<IEnumerable<string>> shaderFiles)
 {
     readonly Dictionary<string, Asset?> primary = new();
     readonly Dictionary<string, Sprite> sprites = new();
@@ -30,6 +30,14 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
     }
 
     public string? PathOf(Asset asset) => paths.GetValueOrDefault(asset);
+
+    /// <summary>The source's own shader of that name: its shader files are read on the first look-up.</summary>
+    public Shader? FindShader(string name)
+    {
+        foreach (var path in shaderFiles())
+            if (Load(path, typeof(Shader)) is Shader s && s.name == name) return s;
+        return null;
+    }
 
     // Pictures and sounds decode on their own, with no resolver, so many can be decoded at once.
     static readonly HashSet<string> standalone = new(StringComparer.OrdinalIgnoreCase) { ".png", ".jpg", ".jpeg", ".wav", ".ogg" };

@@ -4,7 +4,9 @@ namespace Playroom.Engine.Content;
 
 /// <summary>
 /// Builds a content bundle: templates (stored with the list of assets they name), asset bytes and
-/// data assets. Data assets a template names are stored with it when they have an asset path.
+/// data assets. The materials, meshes, render-texture descriptions, shaders and data assets a
+/// template names are stored with it, written from their objects (with a made-up path under
+/// "embedded/" when they have none); pictures, sounds and fonts are added by the caller.
 /// </summary>
 public sealed class ContentBundleWriter
 {
@@ -14,14 +16,17 @@ public sealed class ContentBundleWriter
     readonly Dictionary<string, (string Kind, byte[] Bytes)> entries = new();
     readonly Dictionary<string, List<string>> templateAssets = new();
 
-    /// <summary>Stores <paramref name="root"/>'s tree as <paramref name="name"/> ("minigame.prefab") and returns the asset paths it names.</summary>
+    /// <summary>
+    /// Stores <paramref name="root"/>'s tree as <paramref name="name"/> ("minigame.prefab") and returns
+    /// the asset paths it names, those its stored assets name included; see <see cref="Contains"/> for
+    /// which of them still need their bytes added.
+    /// </summary>
     public IReadOnlyList<string> AddTemplate(string name, GameObject root)
     {
-        var ctx = new WriteContext(null, name);
+        var ctx = new WriteContext(null, name, new Dictionary<string, byte[]>(), entries.ContainsKey);
         var bytes = ObjectTreeJson.Write([root], ctx);
         Put(name, ContentKinds.Template, bytes);
-        var assets = new List<string>();
-        Collect(ctx, assets);
+        var assets = Store(ctx);
         templateAssets[name] = assets;
         return assets;
     }
@@ -29,22 +34,23 @@ public sealed class ContentBundleWriter
     /// <summary>Stores asset bytes (a picture, a sound, a font) under <paramref name="name"/>; the kind follows from the extension unless given.</summary>
     public void AddAsset(string name, byte[] bytes, string? kind = null) => Put(name, kind ?? ContentKinds.ForName(name), bytes);
 
-    /// <summary>Stores a data asset under <paramref name="name"/> (which becomes its asset path), with the data assets it names.</summary>
+    /// <summary>Stores a data asset under <paramref name="name"/> (which becomes its asset path), with the stored assets it names.</summary>
     public void AddDataAsset(string name, DataAsset asset)
     {
         asset.assetPath = name;
-        var ctx = new WriteContext(null, name);
+        var ctx = new WriteContext(null, name, new Dictionary<string, byte[]>(), entries.ContainsKey);
         Put(name, ContentKinds.Data, DataAssetFile.Write(asset, ctx));
-        Collect(ctx, null);
+        Store(ctx);
     }
 
-    void Collect(WriteContext ctx, List<string>? into)
+    /// <summary>True when the bundle already has an entry of that name (added, or stored with a template).</summary>
+    public bool Contains(string name) => entries.ContainsKey(name);
+
+    List<string> Store(WriteContext ctx)
     {
-        foreach (var (path, asset) in ctx.AssetsUsed)
-        {
-            into?.Add(path);
-            if (asset is DataAsset data && !entries.ContainsKey(path)) AddDataAsset(path, data);
-        }
+        foreach (var (path, file) in ctx.Stored!)
+            if (!entries.ContainsKey(path)) Put(path, ContentKinds.ForName(path), file);
+        return ctx.AssetsUsed.Keys.ToList();
     }
 
     void Put(string name, string kind, byte[] bytes)

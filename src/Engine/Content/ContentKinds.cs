@@ -7,6 +7,9 @@ public static class ContentKinds
     public const string Texture = "texture";
     public const string Audio = "audio";
     public const string Shader = "shader";
+    public const string Material = "material";
+    public const string Mesh = "mesh";
+    public const string RenderTexture = "rendertexture";
     public const string Json = "json";
     public const string Font = "font";
     public const string Data = "data";
@@ -15,7 +18,7 @@ public static class ContentKinds
     /// <summary>The extension of object templates.</summary>
     public const string TemplateExtension = ".prefab";
 
-    static readonly HashSet<string> all = [Template, Texture, Audio, Shader, Json, Font, Data, File];
+    static readonly HashSet<string> all = [Template, Texture, Audio, Shader, Material, Mesh, RenderTexture, Json, Font, Data, File];
 
     public static bool IsKnown(string kind) => all.Contains(kind);
 
@@ -24,7 +27,10 @@ public static class ContentKinds
         TemplateExtension => Template,
         ".png" or ".jpg" or ".jpeg" => Texture,
         ".wav" or ".ogg" or ".mp3" => Audio,
-        ".shader" or ".glsl" or ".vs" or ".fs" or ".vert" or ".frag" => Shader,
+        ShaderFile.Extension => Shader,
+        MaterialFile.Extension => Material,
+        MeshFile.Extension => Mesh,
+        RenderTextureFile.Extension => RenderTexture,
         ".json" => Json,
         ".ttf" or ".otf" => Font,
         DataAssetFile.Extension => Data,

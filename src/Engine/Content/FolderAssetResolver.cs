@@ -12,12 +12,40 @@ public sealed class FolderAssetResolver : IAssetResolver
     public FolderAssetResolver(string folder)
     {
         root = Path.GetFullPath(folder);
-        library = new AssetLibrary(Read, this, root);
+        library = new AssetLibrary(Read, this, root, ShaderFiles);
+        Rendering.Shader.AddSource(this);
     }
+
+    /// <summary>The folder whose shader files name lookups read (below it, up to <see cref="MaxShaderFiles"/> of them).</summary>
+    public const string ShaderFolder = "shaders";
+    const int MaxShaderFiles = 256;
+
+    public Rendering.Shader? FindShader(string name) => library.FindShader(name);
 
     public Asset? Load(string path, Type type) => library.Load(path, type);
 
     public string? PathOf(Asset asset) => library.PathOf(asset) ?? (asset.assetPath.Length > 0 ? asset.assetPath : null);
+
+    string[]? shaderFiles;
+
+    IEnumerable<string> ShaderFiles()
+    {
+        if (shaderFiles is not null) return shaderFiles;
+        var folder = Path.Combine(root, ShaderFolder);
+        try
+        {
+            shaderFiles = Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder, "*" + ShaderFile.Extension, SearchOption.AllDirectories).Take(MaxShaderFiles)
+                    .Select(f => Path.GetRelativePath(root, f).Replace(Path.DirectorySeparatorChar, '/')).Order(StringComparer.Ordinal).ToArray()
+                : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{root}: the shader folder could not be listed: {e.Message}");
+            shaderFiles = [];
+        }
+        return shaderFiles;
+    }
 
     byte[]? Read(string path)
     {

@@ -11,4 +11,7 @@ public interface IAssetResolver
 
     /// <summary>The path under which <paramref name="asset"/> is stored, or null when it has none.</summary>
     string? PathOf(Asset asset);
+
+    /// <summary>The source's own shader of that name (from its shader files), or null; the name is only looked up here.</summary>
+    Rendering.Shader? FindShader(string name) => null;
 }

@@ -26,6 +26,14 @@ internal static class SettingsReader
         }
     }
 
+    /// <summary>Reads one value of a type the content layer knows; false (logged) when it does not fit, true with default for JSON null or a reference left empty.</summary>
+    public static bool TryRead<T>(JsonElement e, ReadContext ctx, string path, out T? value)
+    {
+        bool ok = TryRead(e, SettingType.Of(typeof(T)), ctx, path, 0, out var boxed);
+        value = boxed is T t ? t : default;
+        return ok;
+    }
+
     public static bool TryRead(JsonElement e, SettingType shape, ReadContext ctx, string path, int depth, out object? value)
     {
         value = null;
@@ -165,6 +173,13 @@ internal static class SettingsReader
     static bool AssetValue(JsonElement e, SettingType shape, ReadContext ctx, string path, out object? value)
     {
         value = null;
+        if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("$shader", out var named) && named.ValueKind == JsonValueKind.String &&
+            shape.Type.IsAssignableFrom(typeof(Rendering.Shader)))
+        {
+            value = Rendering.Shader.FindQuietly(named.GetString()!, ctx.Assets);
+            if (value is null) ctx.Warn(path, $"names shader '{named.GetString()}', which neither this content nor the engine has; left empty");
+            return true;
+        }
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("$asset", out var p) || p.ValueKind != JsonValueKind.String)
             return false;
         var assetPath = p.GetString()!;

@@ -101,20 +101,38 @@ internal static class SettingsWriter
         w.WriteEndObject();
     }
 
+    /// <summary>
+    /// An asset by its path: <c>{"$asset":"art/x.png"}</c>. A shader registered in code and stored
+    /// nowhere goes by name, <c>{"$shader":"UI/Default"}</c>. Assets written from their objects get a
+    /// made-up path when they have none, and their files go to the write's store once each.
+    /// </summary>
     static void WriteAsset(Utf8JsonWriter w, Asset asset, WriteContext ctx, string path)
     {
         var assetPath = ctx.Assets?.PathOf(asset) ?? (asset.assetPath.Length > 0 ? asset.assetPath : null);
+        if (assetPath is null && asset is Rendering.Shader { isRegistered: true } shader)
+        {
+            w.WriteStartObject();
+            w.WriteString("$shader", shader.name);
+            w.WriteEndObject();
+            return;
+        }
+        assetPath ??= ctx.MadePath(asset);
         if (assetPath is null)
         {
             ctx.Warn(path, $"{asset} has no asset path; stored as empty");
             w.WriteNullValue();
             return;
         }
-        ctx.AssetsUsed.TryAdd(assetPath, asset);
         w.WriteStartObject();
         w.WriteString("$asset", assetPath);
         w.WriteEndObject();
+        if (!ctx.AssetsUsed.TryAdd(assetPath, asset) || ctx.Stored is null || ctx.Stored.ContainsKey(assetPath)) return;
+        if (StoredAssets.Write(asset, ctx) is { } file) ctx.Stored[assetPath] = file;
     }
+
+    /// <summary>Writes one value of a type the content layer knows as a whole JSON value (the files of stored assets use it).</summary>
+    public static void WriteValue<T>(Utf8JsonWriter w, T value, WriteContext ctx, string path) =>
+        WriteValue(w, value, SettingType.Of(typeof(T)), ctx, path, 0);
 
     // Vectors and colours go on one line, so stored files stay readable.
     static void Reals(Utf8JsonWriter w, params ReadOnlySpan<float> values)

@@ -5,8 +5,10 @@ namespace Playroom.Engine.EventSystems;
 
 
 /// <summary>
-/// Turns the frame's pointer state into handler calls. In the input phase of every frame it asks
-/// every registered <see cref="IRaycaster"/> what lies under each pointer, sorts the hits front to
+/// Turns the frame's pointer events into handler calls. In the input phase of every frame it takes
+/// the frame's presses and releases in the order they happened, each at its own position, then the
+/// pointers' last positions; for each it asks
+/// every registered <see cref="IRaycaster"/> what lies under the pointer, sorts the hits front to
 /// back as they are drawn (see <see cref="RaycastResult"/>) and delivers, per pointer:
 /// enter/exit as the frontmost object changes; at a press, down (then potential-drag); once the
 /// pointer has moved <see cref="pixelDragThreshold"/> pixels, begin-drag, then drag on every move;
@@ -18,6 +20,7 @@ public sealed class EventSystem : IEngineSystem
     static readonly EventSystem instance = new();
     static readonly List<IRaycaster> registered = new();
     readonly Dictionary<int, PointerEventData> pointerData = new();
+    readonly List<Pointer> tracked = new();
     readonly List<RaycastResult> hits = new();
 
     static EventSystem() => EngineLoop.Register(instance);
@@ -112,12 +115,15 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.ProcessInput()
     {
-        if (!enabled) return;
+        var steps = Input.pointerSteps;
+        if (!enabled)
+        {
+            foreach (var step in steps) Follow(step);
+            return;
+        }
         raycastPass++;
-        var pointers = Input.pointers.ToArray();
-        foreach (var id in pointerData.Keys.ToArray())
-            if (!pointers.Any(p => p.id == id)) Forget(id);
-        foreach (var p in pointers) Process(p);
+        foreach (var step in steps) Deliver(step);
+        foreach (var p in tracked.ToArray()) EndFrame(p);
         var scroll = Input.mouseScrollDelta;
         if (scroll != Vector2.Zero && pointerData.TryGetValue(0, out var mouse))
         {
@@ -127,20 +133,99 @@ public sealed class EventSystem : IEngineSystem
         }
     }
 
-    void Process(PointerInfo p)
+    /// <summary>
+    /// One pointer event of the frame, in the order it was written: a press and a release are each
+    /// delivered where they happened, so a tap within one frame is a whole tap and two are two.
+    /// Movement is delivered once, at the end of the frame.
+    /// </summary>
+    void Deliver(InputFeed.Event step)
     {
-        if (!pointerData.TryGetValue(p.id, out var d)) pointerData[p.id] = d = new PointerEventData(p.id);
-        d.position = p.position;
-        d.delta = p.pressedThisFrame ? Vector2.Zero : p.delta;
-        Raycast(p.position, hits);
+        var p = Find(step.id);
+        switch (step.kind)
+        {
+            case InputFeed.Kind.Move:
+                (p ?? Track(step.id, step.position)).latest = step.position;
+                return;
+            case InputFeed.Kind.Down:
+                p ??= Track(step.id, step.position);
+                p.latest = step.position;
+                p.gone = false;
+                if (p.pressed) return;
+                var over = Hit(p);
+                p.data.delta = Vector2.Zero;
+                Press(p.data, over);
+                p.pressed = p.pressedThisFrame = true;
+                break;
+            case InputFeed.Kind.Up:
+                if (p is not { pressed: true }) return;
+                p.latest = step.position;
+                Release(p.data, Hit(p), canceled: false);
+                p.pressed = false;
+                break;
+            case InputFeed.Kind.Cancel:
+                if (p is not { pressed: true }) return;
+                Release(p.data, null, canceled: true);
+                p.pressed = false;
+                break;
+            case InputFeed.Kind.Leave:
+                if (p is not null) p.gone = true;
+                return;
+        }
+        // Handlers may have moved or hidden things: the next hit test looks again.
+        raycastPass++;
+    }
+
+    /// <summary>While switched off: the pointers' state follows the input without delivering anything.</summary>
+    void Follow(InputFeed.Event step)
+    {
+        var p = Find(step.id);
+        if (p is null) return;
+        switch (step.kind)
+        {
+            case InputFeed.Kind.Move or InputFeed.Kind.Down: p.latest = step.position; p.gone = false; break;
+            case InputFeed.Kind.Up or InputFeed.Kind.Cancel: p.pressed = false; break;
+            case InputFeed.Kind.Leave: p.gone = true; break;
+        }
+    }
+
+    /// <summary>Hover at the frame's last position (things may also have moved under a still pointer), then drag.</summary>
+    void EndFrame(Pointer p)
+    {
+        if (!p.hitThisFrame || p.latest != p.data.position)
+        {
+            Hit(p);
+            if (p.pressed && !p.pressedThisFrame) Drag(p.data);
+        }
+        p.hitThisFrame = p.pressedThisFrame = false;
+        if (p.gone && !p.pressed) Forget(p.data.pointerId);
+    }
+
+    /// <summary>Moves the pointer's event data to its latest position and tells what is under it there.</summary>
+    GameObject? Hit(Pointer p)
+    {
+        var d = p.data;
+        d.delta = p.latest - d.position;
+        d.position = p.latest;
+        p.hitThisFrame = true;
+        Raycast(d.position, hits);
         d.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var over = d.pointerCurrentRaycast.gameObject;
-
         Hover(d, over);
-        if (p.pressedThisFrame) Press(d, over);
-        else if (p.pressed) Drag(d);
-        if (p.releasedThisFrame) Release(d, over, p.canceled);
-        if (p.leaving && !p.pressed) Forget(p.id);
+        return over;
+    }
+
+    Pointer? Find(int id)
+    {
+        foreach (var p in tracked) if (p.data.pointerId == id) return p;
+        return null;
+    }
+
+    Pointer Track(int id, Vector2 position)
+    {
+        var p = new Pointer(new PointerEventData(id) { position = position }) { latest = position };
+        tracked.Add(p);
+        pointerData[id] = p.data;
+        return p;
     }
 
     void Forget(int id)
@@ -149,6 +234,15 @@ public sealed class EventSystem : IEngineSystem
         if (d.pointerPress is not null || d.dragging) Release(d, null, canceled: true);
         Hover(d, null);
         pointerData.Remove(id);
+        tracked.RemoveAll(p => p.data.pointerId == id);
+    }
+
+    /// <summary>A pointer as the event system follows it: pressed and gone as its own events said, not as polled.</summary>
+    sealed class Pointer(PointerEventData data)
+    {
+        public readonly PointerEventData data = data;
+        public Vector2 latest;
+        public bool pressed, pressedThisFrame, hitThisFrame, gone;
     }
 
     static void Hover(PointerEventData d, GameObject? over)
@@ -235,6 +329,7 @@ public sealed class EventSystem : IEngineSystem
     void IEngineSystem.Reset()
     {
         pointerData.Clear();
+        tracked.Clear();
         enabled = true;
         pixelDragThreshold = 10;
     }

@@ -104,6 +104,8 @@ public sealed class Material : Asset
     public IReadOnlyDictionary<string, Color> colorValues => colors;
     public IReadOnlyDictionary<string, float> floatValues => floats;
     public IReadOnlyDictionary<string, Vector4> vectorValues => vectors;
+    internal IReadOnlyDictionary<string, Vector2> offsetValues => offsets;
+    internal IReadOnlyDictionary<string, Vector2> scaleValues => scales;
 
     void Changed() => version++;
 }

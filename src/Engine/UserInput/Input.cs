@@ -5,12 +5,17 @@ namespace Playroom.Engine.UserInput;
 /// <summary>
 /// The polled input state of the current frame: pointers, touches, the mouse (pointer 0, which is
 /// also finger 0), the wheel and keys. It changes only at the start of a frame, from what
-/// <see cref="InputFeed"/> received, so every reader in a frame sees the same state.
+/// <see cref="InputFeed"/> received, so every reader in a frame sees the same state. A press and
+/// release of one pointer written for one frame are spread over two here, so polling code sees every
+/// press held for a frame; the event system gets the pointer events of a frame unspread, in the
+/// order they were written (<see cref="pointerSteps"/>).
 /// </summary>
 public static class Input
 {
     static readonly List<PointerInfo> all = new();
     static readonly List<InputFeed.Event> pending = new();
+    static readonly List<InputFeed.Event> steps = new();
+    static int handedOver;
     static readonly HashSet<KeyCode> held = new(), down = new(), up = new();
     static readonly bool[] buttonHeld = new bool[3], buttonDown = new bool[3], buttonUp = new bool[3];
     static Vector2 scroll;
@@ -92,6 +97,9 @@ public static class Input
     internal static void Enqueue(InputFeed.Event e) => pending.Add(e);
     internal static int PendingCount => pending.Count;
 
+    /// <summary>This frame's pointer events (down, move, up, cancel, leave) in the order they were written, each once.</summary>
+    internal static IReadOnlyList<InputFeed.Event> pointerSteps => steps;
+
     /// <summary>Turns the feed into this frame's state.</summary>
     static void BeginFrame()
     {
@@ -105,9 +113,14 @@ public static class Input
         Array.Clear(buttonDown); Array.Clear(buttonUp);
         scroll = Vector2.Zero;
 
+        // Events held back for the polled state were handed to the event system in an earlier frame.
+        steps.Clear();
+        for (int i = handedOver; i < pending.Count; i++)
+            if (pending[i].isPointer) steps.Add(pending[i]);
         int used = 0;
         while (used < pending.Count && Apply(pending[used])) used++;
         pending.RemoveRange(0, used);
+        handedOver = pending.Count;
         if (GetPointer(0) is { } mouse) lastMousePosition = mouse.position;
     }
 
@@ -179,7 +192,8 @@ public static class Input
 
     static void ResetState()
     {
-        all.Clear(); pending.Clear(); held.Clear(); down.Clear(); up.Clear();
+        all.Clear(); pending.Clear(); steps.Clear(); held.Clear(); down.Clear(); up.Clear();
+        handedOver = 0;
         Array.Clear(buttonHeld); Array.Clear(buttonDown); Array.Clear(buttonUp);
         scroll = lastMousePosition = Vector2.Zero;
     }

@@ -7,14 +7,19 @@ namespace Playroom.Engine.UserInput;
 /// before <see cref="EngineLoop.Step"/>; the frame's first phase turns it into the polled state of
 /// <see cref="Input"/> and the event system delivers it. Positions are screen pixels from the
 /// bottom-left. The mouse is pointer 0; fingers use their own ids (the first finger should be 0,
-/// so it doubles as the mouse). A press and release of one pointer within one frame are spread over
-/// two frames, so no tap is lost and every press is seen as held for at least one frame.
+/// so it doubles as the mouse). A press and release of one pointer within one frame reach the event
+/// system as a whole tap (down, up, click) in that frame, and several taps as several; the polled
+/// state of <see cref="Input"/> spreads them over frames, so every press is seen as held for at least
+/// one frame. Two fingers are two ids written for the same frames (see <see cref="TestPointer"/>).
 /// </summary>
 public static class InputFeed
 {
     internal enum Kind { Down, Move, Up, Cancel, Leave, Wheel, KeyDown, KeyUp, ButtonDown, ButtonUp }
 
-    internal readonly record struct Event(Kind kind, int id, Vector2 position, KeyCode key = KeyCode.None);
+    internal readonly record struct Event(Kind kind, int id, Vector2 position, KeyCode key = KeyCode.None)
+    {
+        public bool isPointer => kind <= Kind.Leave;
+    }
 
     /// <summary>A button or finger went down at <paramref name="position"/>.</summary>
     public static void PointerDown(int id, Vector2 position) => Input.Enqueue(new Event(Kind.Down, id, position));

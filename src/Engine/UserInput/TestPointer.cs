@@ -47,4 +47,39 @@ public static class TestPointer
         for (int i = 1; i <= steps; i++) Move(Vector2.Lerp(from, to, (float)i / steps), id);
         Release(to, id);
     }
+
+    /// <summary>Fingers 0, 1, … press at these points in one frame.</summary>
+    public static void PressFingers(params Vector2[] at)
+    {
+        for (int i = 0; i < at.Length; i++) InputFeed.PointerDown(i, at[i]);
+        EngineLoop.Step(frameTime);
+    }
+
+    /// <summary>Fingers 0, 1, … move to these points in one frame.</summary>
+    public static void MoveFingers(params Vector2[] to)
+    {
+        for (int i = 0; i < to.Length; i++) InputFeed.PointerMove(i, to[i]);
+        EngineLoop.Step(frameTime);
+    }
+
+    /// <summary>Fingers 0, 1, … lift at these points in one frame.</summary>
+    public static void ReleaseFingers(params Vector2[] at)
+    {
+        for (int i = 0; i < at.Length; i++) InputFeed.PointerUp(i, at[i]);
+        EngineLoop.Step(frameTime);
+    }
+
+    /// <summary>
+    /// Several fingers at once (finger i is pointer i): all press in one frame, move together in
+    /// <paramref name="steps"/> frames and lift in one frame. Two fingers moving apart are a stretch,
+    /// towards each other a pinch, side by side two lines.
+    /// </summary>
+    public static void DragFingers(int steps, params (Vector2 from, Vector2 to)[] fingers)
+    {
+        PressFingers(fingers.Select(f => f.from).ToArray());
+        steps = Math.Max(1, steps);
+        for (int i = 1; i <= steps; i++)
+            MoveFingers(fingers.Select(f => Vector2.Lerp(f.from, f.to, (float)i / steps)).ToArray());
+        ReleaseFingers(fingers.Select(f => f.to).ToArray());
+    }
 }

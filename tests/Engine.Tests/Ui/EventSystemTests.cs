@@ -314,4 +314,54 @@ public class EventSystemTests
         Assert.Equal(new[] { "btn:enter", "btn:down", "btn:init", "btn:up", "btn:click", "btn:exit" }, Recorder.Events);
         Assert.Null(EventSystem.current.GetPointerEventData(3));
     }
+
+    [Fact]
+    public void Taps_written_for_one_frame_are_whole_taps_in_that_frame_each_where_it_happened()
+    {
+        Target("a", new Vector2(300, 360));
+        Target("b", new Vector2(900, 360));
+        InputFeed.PointerDown(0, new Vector2(300, 360));
+        InputFeed.PointerUp(0, new Vector2(300, 360));
+        InputFeed.PointerDown(0, new Vector2(900, 360));
+        InputFeed.PointerUp(0, new Vector2(900, 360));
+        EngineLoop.Step(1 / 60f);
+        Assert.Equal(new[] { "a:enter", "a:down", "a:init", "a:up", "a:click", "a:exit", "b:enter", "b:down", "b:init", "b:up", "b:click" },
+            Recorder.Events);
+
+        // The polled state takes the four edges over the next frames; nothing is delivered twice.
+        for (int i = 0; i < 4; i++) EngineLoop.Step(1 / 60f);
+        Assert.Equal(11, Recorder.Events.Count);
+        Assert.Equal(0, InputFeed.pendingCount);
+    }
+
+    [Fact]
+    public void A_flick_within_one_frame_is_pressed_where_it_began_and_does_not_drag()
+    {
+        Target("wide", Centre, 400);
+        InputFeed.PointerDown(0, Centre - new Vector2(150, 0));
+        InputFeed.PointerMove(0, Centre);
+        InputFeed.PointerUp(0, Centre + new Vector2(150, 0));
+        EngineLoop.Step(1 / 60f);
+        Assert.Equal(new[] { "wide:down", "wide:init", "wide:up", "wide:click" }, Recorder.Presses);
+        Assert.Equal(Centre - new Vector2(150, 0), Recorder.Clicks[0].pressPosition);
+        Assert.Equal(Centre + new Vector2(150, 0), Recorder.Clicks[0].position);
+    }
+
+    [Fact]
+    public void Two_fingers_drag_two_objects_at_the_same_time()
+    {
+        var left = new Vector2(500, 360);
+        var right = new Vector2(780, 360);
+        Target("left", left);
+        Target("right", right);
+        TestPointer.DragFingers(4, (left, left - new Vector2(200, 0)), (right, right + new Vector2(200, 0)));
+        Assert.Equal(new[]
+            {
+                "left:down", "left:init", "right:down", "right:init",
+                "left:begin", "left:drag", "right:begin", "right:drag",
+                "left:drag", "right:drag", "left:drag", "right:drag", "left:drag", "right:drag",
+                "left:up", "left:end", "right:up", "right:end",
+            },
+            Recorder.Presses.Where(e => !e.EndsWith(":drop")));
+    }
 }

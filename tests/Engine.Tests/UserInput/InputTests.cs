@@ -69,6 +69,20 @@ public class InputTests
     }
 
     [Fact]
+    public void Fingers_written_together_are_touches_of_the_same_frames()
+    {
+        var seen = new List<string>();
+        void Look() => seen.Add(string.Join(" ", Input.touches.Select(t => $"{t.fingerId}:{t.phase}@{t.position.X}")));
+        TestPointer.PressFingers(new Vector2(600, 360), new Vector2(680, 360));
+        Look();
+        TestPointer.MoveFingers(new Vector2(500, 360), new Vector2(780, 360));
+        Look();
+        TestPointer.ReleaseFingers(new Vector2(500, 360), new Vector2(780, 360));
+        Look();
+        Assert.Equal(new[] { "0:Began@600 1:Began@680", "0:Moved@500 1:Moved@780", "0:Ended@500 1:Ended@780" }, seen);
+    }
+
+    [Fact]
     public void A_hovering_mouse_is_no_touch_and_a_still_finger_is_stationary()
     {
         InputFeed.PointerMove(0, new Vector2(50, 50));

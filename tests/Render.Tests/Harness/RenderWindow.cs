@@ -1,4 +1,6 @@
+using Playroom.App.Wiring;
 using Playroom.Engine.Raylib.Hosting;
+using Playroom.Engine.Raylib.Input;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
 namespace Playroom.Render.Tests.Harness;
@@ -7,7 +9,8 @@ namespace Playroom.Render.Tests.Harness;
 /// The one window of the test process (raylib has a single window), opened on first use at the
 /// program's default size. Its GL context belongs to one thread, so every frame runs on the
 /// window's own thread. Each frame advances the game by exactly 1/60 s, so a script of frames and
-/// taps gives the same pictures on every run. The real mouse of the display is not read.
+/// taps gives the same pictures on every run. The real mouse of the display is not read, unless a
+/// test asks for it with <see cref="UseDesktopInput"/>.
 /// Tests using it are marked <see cref="DisplayFactAttribute"/>, so without a display they are
 /// skipped and the window is never opened.
 /// </summary>
@@ -44,6 +47,16 @@ public sealed class RenderWindow : IDisposable
             input?.Invoke(i);
             Host.RunFrame();
         }
+    });
+
+    /// <summary>While on, what the display's mouse and keyboard do reaches the engine, as in the program.</summary>
+    public void UseDesktopInput(bool on) => Run(() => Host.input = on ? new EngineInputSink() : new InputEventBuffer());
+
+    /// <summary>A screen position of the engine (pixels from the bottom-left of the window) on the display (from its top-left).</summary>
+    public (int x, int y) OnDisplay(Vector2 screen) => Run(() =>
+    {
+        var corner = Raylib_cs.Raylib.GetWindowPosition();
+        return ((int)MathF.Round(corner.X + screen.X), (int)MathF.Round(corner.Y + Height - screen.Y));
     });
 
     /// <summary>Draws one more frame and returns the window's picture of it (row 0 at the bottom, as screen positions).</summary>

@@ -1,0 +1,148 @@
+using Playroom.Engine.EventSystems;
+using Playroom.Engine.Ui;
+using Playroom.Engine.UserInput;
+using Playroom.Render.Tests.Harness;
+
+namespace Playroom.Render.Tests;
+
+/// <summary>
+/// The window's own input, driven on the display with xdotool while no frame runs, so every press
+/// and release falls between two frames: quick taps and key presses all arrive, and a right-button
+/// drag plays two fingers.
+/// </summary>
+[Collection(RenderCollection.Name)]
+public sealed class DesktopInputTests : IDisposable
+{
+    readonly RenderWindow window;
+    readonly SceneSession session;
+
+    public DesktopInputTests(RenderWindow window)
+    {
+        this.window = window;
+        session = new SceneSession(window);
+        window.UseDesktopInput(true);
+    }
+
+    public void Dispose()
+    {
+        window.UseDesktopInput(false);
+        session.Dispose();
+    }
+
+    [DesktopInputFact]
+    public void A_click_whose_press_and_release_come_at_the_same_instant_is_a_whole_tap_in_one_frame()
+    {
+        var at = new Vector2(640, 360);
+        var seen = Targets(("button", at));
+        var (x, y) = window.OnDisplay(at);
+        Xdotool.Run("mousemove", x, y, "mousedown", 1, "mouseup", 1);
+
+        Assert.True(session.WaitUntil(() => seen.Any(e => e.what == "button:click"), 1), "the click did not arrive");
+        Assert.Equal(new[] { "button:down", "button:up", "button:click" }, seen.Select(e => e.what));
+        Assert.Single(seen.Select(e => e.frame).Distinct());
+    }
+
+    [DesktopInputFact]
+    public void Two_quick_clicks_on_two_targets_between_two_frames_both_arrive()
+    {
+        var left = new Vector2(400, 360);
+        var right = new Vector2(880, 360);
+        var seen = Targets(("left", left), ("right", right));
+        var (x1, y1) = window.OnDisplay(left);
+        var (x2, y2) = window.OnDisplay(right);
+        Xdotool.Run("mousemove", x1, y1, "click", 1, "mousemove", x2, y2, "click", 1);
+
+        Assert.True(session.WaitUntil(() => seen.Count(e => e.what.EndsWith(":click")) == 2, 1), "a click was lost: " + string.Join(", ", seen));
+        Assert.Equal(new[] { "left:down", "left:up", "left:click", "right:down", "right:up", "right:click" }, seen.Select(e => e.what));
+        Assert.Single(seen.Select(e => e.frame).Distinct());
+    }
+
+    [DesktopInputFact]
+    public void A_quick_key_press_is_seen_going_down_and_up()
+    {
+        var keys = session.Build(() => new GameObject("Keys").AddComponent<KeyWatch>());
+        session.Step();
+        var (x, y) = window.OnDisplay(new Vector2(640, 360));
+        // Without a window manager the keyboard follows the pointer.
+        Xdotool.Run("mousemove", x, y, "key", "space");
+
+        Assert.True(session.WaitUntil(() => keys.ups > 0, 1), "the key press did not arrive");
+        Assert.Equal(1, keys.downs);
+    }
+
+    [DesktopInputFact]
+    public void A_right_button_drag_plays_two_fingers_mirrored_about_the_press_point()
+    {
+        var press = new Vector2(640, 360);
+        session.Step();
+        var (x, y) = window.OnDisplay(press);
+        try
+        {
+            Xdotool.Run("mousemove", x, y, "mousedown", 3);
+            session.Step(2);
+            Assert.Equal(0, session.Build(() => Input.touchCount));
+
+            Xdotool.Run("mousemove", x + 120, y - 50);
+            session.Step(2);
+            var touches = session.Build(() => Input.touches);
+            Assert.Equal(new[] { 0, 1 }, touches.Select(t => t.fingerId));
+            Assert.Equal(press + new Vector2(120, 50), touches[0].position);
+            Assert.Equal(press - new Vector2(120, 50), touches[1].position);
+            Assert.Equal(touches[1].position, session.Build(() => EventSystem.current.GetPointerEventData(1)?.position));
+
+            var shot = session.Screenshot("stand-in-finger");
+            Assert.True(Pixels.Near(Pixels.At(shot, touches[1].position + new Vector2(10, 0)), Color.white, 10), "the stand-in finger has no marker");
+        }
+        finally
+        {
+            Xdotool.Run("mouseup", 3);
+        }
+        session.Step(3);
+        Assert.Equal(0, session.Build(() => Input.touchCount));
+    }
+
+    /// <summary>Squares on an overlay canvas whose down, up and click are written with the frame they came in.</summary>
+    List<(string what, long frame)> Targets(params (string name, Vector2 at)[] targets)
+    {
+        var seen = new List<(string what, long frame)>();
+        session.Build(() =>
+        {
+            var canvas = new GameObject("Canvas", typeof(RectTransform));
+            canvas.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
+            canvas.AddComponent<GraphicRaycaster>();
+            foreach (var (name, at) in targets)
+            {
+                var square = new GameObject(name, typeof(RectTransform));
+                square.transform.SetParent(canvas.transform, false);
+                var rect = (RectTransform)square.transform;
+                rect.sizeDelta = new Vector2(160, 160);
+                rect.anchoredPosition = at - new Vector2(RenderWindow.Width, RenderWindow.Height) / 2;
+                square.AddComponent<Image>().color = Color.blue;
+                square.AddComponent<Tally>().seen = seen;
+            }
+        });
+        session.Step();
+        return seen;
+    }
+
+    sealed class Tally : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public List<(string what, long frame)> seen = null!;
+
+        void Add(string what) => seen.Add(($"{gameObject.name}:{what}", Time.frameCount));
+        public void OnPointerDown(PointerEventData e) => Add("down");
+        public void OnPointerUp(PointerEventData e) => Add("up");
+        public void OnPointerClick(PointerEventData e) => Add("click");
+    }
+
+    sealed class KeyWatch : Behaviour
+    {
+        public int downs, ups;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Space)) downs++;
+            if (Input.GetKeyUp(KeyCode.Space)) ups++;
+        }
+    }
+}
