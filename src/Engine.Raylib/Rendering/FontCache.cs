@@ -83,7 +83,7 @@ internal sealed class FontCache
     static void Free(Atlas atlas)
     {
         if (!atlas.owned || atlas.freed) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         Rl.UnloadFont(atlas.font);
         atlas.freed = true;
     }

@@ -31,9 +31,7 @@ internal static class GpuCopies
     /// <summary>Frees the copy an asset holds, if any (it is made again when the asset is next drawn, unless destroyed).</summary>
     public static void Release(Asset asset)
     {
-        if (asset.backendData is not GpuCopy copy) return;
-        asset.backendData = null;
-        Free(copy);
+        if (asset.backendData is GpuCopy copy) Free(copy);
     }
 
     /// <summary>Frees the copies whose assets are collected or destroyed; returns how many.</summary>
@@ -44,11 +42,7 @@ internal static class GpuCopies
         foreach (var c in live)
             if (c.Owner is not { IsDestroyed: false }) (dead ??= new()).Add(c);
         if (dead is null) return 0;
-        foreach (var c in dead)
-        {
-            if (c.Owner is { } destroyed && destroyed.backendData == c) destroyed.backendData = null;
-            Free(c);
-        }
+        foreach (var c in dead) Free(c);
         return dead.Count;
     }
 
@@ -74,8 +68,10 @@ internal static class GpuCopies
     static void Free(GpuCopy copy)
     {
         if (!live.Remove(copy)) return;
+        // An asset that lives on makes a new copy when next drawn (a window opened later included).
+        if (copy.Owner is { } owner && owner.backendData == copy) owner.backendData = null;
         // Draws already queued may still read it.
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         copy.Free();
     }
 }
