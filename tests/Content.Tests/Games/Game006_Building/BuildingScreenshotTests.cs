@@ -26,14 +26,27 @@ public class BuildingScreenshotTests
         game.Harness.Run(0.5f);
         Shoot(host, $"{size}-2-bricks-on-the-lift");
 
-        foreach (var b in game.Loose)
-        {
-            game.Drop(b, game.Silhouettes.First(t => t.brickType == b.brickType));
-            game.Harness.Run(0.3f);
-        }
-        Assert.True(game.Harness.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "1 floor, done!", 10));
-        game.Harness.Run(1.2f);
+        game.PlaceAll();
+        Assert.True(game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "1 floor, done!", 10));
+        game.Run(1.2f);
         Shoot(host, $"{size}-3-floor-done");
+
+        Assert.True(game.WaitForBricks());
+        game.PlaceAll();
+        Assert.True(game.WaitForBricks());
+        game.PlaceAll();
+        Assert.True(game.RunUntil(() => game.RightCloud.activeSelf && game.RightText.text == "We need more blocks!", 20));
+        Shoot(host, $"{size}-4-more-blocks");
+
+        Assert.True(game.WaitForBricks());
+        game.PlaceAll();
+        Assert.True(game.RunUntil(() => game.Said.Contains("Thank you, kids!"), 40));
+        game.Run(0.6f);
+        Shoot(host, $"{size}-5-people-at-the-door");
+
+        Assert.True(game.RunUntil(() => game.Said.Contains("What a view from up here!"), 40));
+        game.Run(4.4f);
+        Shoot(host, $"{size}-6-finale");
     }
 
     // The frame that takes the picture stands still: the window's clock must not move the game on.

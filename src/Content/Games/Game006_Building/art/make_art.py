@@ -125,17 +125,17 @@ def railing():
 
 def roof():
     """The roof put on the top floor: red tiles, a chimney and a little flag."""
-    w, h = 1260, 230
-    out = [rounded_rect(960, -40, 70, 120, 10, "#b0674a")]
-    out.append(rounded_rect(946, -54, 98, 34, 10, "#8a4c3a"))
-    out.append(path(f"M20 {h - 14} L190 40 Q210 20 240 20 L{w - 240} 20 Q{w - 210} 20 {w - 190} 40 L{w - 20} {h - 14} Z", "#e8503f"))
-    for y in (90, 150):
-        out.append(line(f"M{150 if y == 90 else 90} {y} L{w - (150 if y == 90 else 90)} {y}", "#b83a32", 6))
+    w, h, head = 1260, 180, 60
+    out = [rounded_rect(960, -30, 70, 100, 10, "#b0674a")]
+    out.append(rounded_rect(946, -44, 98, 30, 10, "#8a4c3a"))
+    out.append(path(f"M20 {h - 14} L170 30 Q190 14 220 14 L{w - 220} 14 Q{w - 190} 14 {w - 170} 30 L{w - 20} {h - 14} Z", "#e8503f"))
+    for y, inset in ((70, 120), (120, 70)):
+        out.append(line(f"M{inset} {y} L{w - inset} {y}", "#b83a32", 6))
     for x in range(280, w - 240, 120):
-        out.append(line(f"M{x} 26 L{x - 30} 88 M{x + 30} 92 L{x} 148 M{x - 30} 154 L{x - 60} {h - 20}", "#b83a32", 5))
-    out.append(line(f"M{w / 2} 20 L{w / 2} -60", OUTLINE, 8))
-    art.write("roof", w, h + 90, f'<g transform="translate(0 90)">{"".join(out)}'
-              f'{path(f"M{w / 2} -60 L{w / 2 + 90} -40 L{w / 2} -20 Z", "#ffd23f")}</g>')
+        out.append(line(f"M{x} 20 L{x - 24} 68 M{x + 24} 72 L{x} 118 M{x - 24} 124 L{x - 48} {h - 20}", "#b83a32", 5))
+    out.append(line(f"M{w / 2} 14 L{w / 2} -50", OUTLINE, 8))
+    out.append(path(f"M{w / 2} -50 L{w / 2 + 80} -34 L{w / 2} -18 Z", "#ffd23f"))
+    art.write("roof", w, h + head, f'<g transform="translate(0 {head})">{"".join(out)}</g>')
 
 
 # ---------------------------------------------------------------- the lifts
