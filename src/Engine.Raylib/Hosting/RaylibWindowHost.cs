@@ -187,7 +187,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (RenderDevice.Current == device) RenderDevice.Current = new NullRenderDevice();
+        if (RenderDevice.Current == device) RenderDevice.Current = new HeadlessRenderDevice();
         device.Unload();
         GpuTextures.UnloadAll();
         audio.Dispose();

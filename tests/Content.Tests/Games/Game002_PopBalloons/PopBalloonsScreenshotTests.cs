@@ -25,7 +25,7 @@ public class PopBalloonsScreenshotTests
             out var error) ?? throw new InvalidOperationException(error);
         var device = RenderDevice.Current;
         using var play = new PopBalloonsPlay(width, height, seed: 2);
-        RenderDevice.Current = new NullRenderDevice();
+        RenderDevice.Current = new HeadlessRenderDevice();
         var game = play.Game;
 
         // The hero in the air under the bunch, a little before the cry.
@@ -65,7 +65,7 @@ public class PopBalloonsScreenshotTests
         Time.timeScale = 0f;
         window.RunFrame();
         Time.timeScale = 1f;
-        RenderDevice.Current = new NullRenderDevice();
+        RenderDevice.Current = new HeadlessRenderDevice();
         Assert.NotNull(shot);
         var folder = Path.Combine(RepositoryRoot(), "artifacts", "games", "pop-balloons");
         Directory.CreateDirectory(folder);
