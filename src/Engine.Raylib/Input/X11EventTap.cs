@@ -28,6 +28,9 @@ static unsafe class X11EventTap
 
     public static bool installed => display != IntPtr.Zero;
 
+    /// <summary>The window's X connection while installed.</summary>
+    public static IntPtr connection => display;
+
     /// <summary>Starts listening on the connection of the current GL context; false when there is none (not X11).</summary>
     public static bool TryInstall()
     {
