@@ -1,3 +1,4 @@
+using Playroom.Content;
 using Playroom.Content.Builders;
 using Playroom.Content.Scenes;
 
@@ -16,20 +17,10 @@ public static class TestMinigame
     /// <summary>Makes <see cref="SceneName"/> open the test scene of <paramref name="minigame"/> (slug or id); null on success, otherwise why not.</summary>
     public static string? Install(string minigame)
     {
-        string? source = FindContentSource(AppContext.BaseDirectory) ?? FindContentSource(Directory.GetCurrentDirectory());
+        string? source = ContentSource.FindAbove(AppContext.BaseDirectory) ?? ContentSource.FindAbove(Directory.GetCurrentDirectory());
         if (source is null) return "--test-minigame needs the src/Content folder of the repository (run the program from inside it)";
         if (BuilderRegistry.Minigame(minigame) is null)
             return $"--test-minigame: no minigame '{minigame}' (there are: {string.Join(", ", BuilderRegistry.Minigames.Select(m => m.Slug))})";
         return TestScene.Install(new BuildContext(source), minigame) ? null : $"--test-minigame: the test scene of '{minigame}' could not be made";
-    }
-
-    static string? FindContentSource(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Content");
-            if (File.Exists(Path.Combine(candidate, "Content.csproj"))) return candidate;
-        }
-        return null;
     }
 }

@@ -24,7 +24,7 @@ public static class Program
             }
         }
         if (outDir is null) return Fail(Usage);
-        source ??= FindContentSource();
+        source ??= ContentSource.FindAbove(Directory.GetCurrentDirectory());
         if (source is null) return Fail("cannot find the src/Content folder; pass --source");
 
         var output = new OutputFolder(outDir);
@@ -49,15 +49,5 @@ public static class Program
     {
         Console.Error.WriteLine(message);
         return 2;
-    }
-
-    static string? FindContentSource()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Content");
-            if (File.Exists(Path.Combine(candidate, "Content.csproj"))) return candidate;
-        }
-        return null;
     }
 }

@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
-# Turns every src/Content/voices/*.tsv (the shared lines.tsv and one list per minigame) into small
-# Ogg Vorbis clips beside them, one per line id. Clips that exist are kept (so lists can grow without
-# touching committed clips); pass --force to make every clip again.
+# Turns every voice list (the kit's src/Content/Kit/voices/voices.tsv and each minigame's
+# src/Content/Games/<game>/voices/voices.tsv) into small Ogg Vorbis clips beside it, one per line id.
+# Clips that exist are kept (so lists can grow without touching committed clips); pass --force to make
+# every clip again.
 # The clips are committed, so building the game never needs a speech synthesiser.
 # Needs: espeak-ng, sox, oggenc (Debian: apt-get install espeak-ng sox vorbis-tools).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-dir=src/Content/voices
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 
@@ -32,16 +32,20 @@ force=0
 [[ "${1:-}" == "--force" ]] && force=1
 
 made=0
-while IFS=$'\t' read -r id speaker lang text; do
-  [[ -z "${id// }" || "$id" == \#* ]] && continue
-  [[ "$id" =~ ^[a-z0-9_]+$ ]] || { echo "bad id '$id' (use a-z, 0-9, _)" >&2; exit 1; }
-  [[ $force -eq 0 && -f "$dir/$id.ogg" ]] && continue
-  # shellcheck disable=SC2046
-  espeak-ng $(voice_args "$speaker" "$lang") -w "$tmp/$id.wav" -- "$text"
-  # Trim silence, lift the pitch a little more for the children, and make it mono 22 kHz.
-  case "$speaker" in otto|lumi) shift_cents=250 ;; *) shift_cents=0 ;; esac
-  sox "$tmp/$id.wav" -r 22050 -c 1 "$tmp/$id.s.wav" silence 1 0.02 1% reverse silence 1 0.02 1% reverse pitch "$shift_cents" norm -1
-  oggenc -Q -q 2 -s 1 -o "$dir/$id.ogg" "$tmp/$id.s.wav"
-  made=$((made + 1))
-done < <(cat "$dir"/*.tsv)
-echo "voices: $made clips in $dir"
+for list in src/Content/Kit/voices/voices.tsv src/Content/Games/*/voices/voices.tsv; do
+  [[ -f "$list" ]] || continue
+  dir=$(dirname "$list")
+  while IFS=$'\t' read -r id speaker lang text; do
+    [[ -z "${id// }" || "$id" == \#* ]] && continue
+    [[ "$id" =~ ^[a-z0-9_]+$ ]] || { echo "$list: bad id '$id' (use a-z, 0-9, _)" >&2; exit 1; }
+    [[ $force -eq 0 && -f "$dir/$id.ogg" ]] && continue
+    # shellcheck disable=SC2046
+    espeak-ng $(voice_args "$speaker" "$lang") -w "$tmp/$id.wav" -- "$text"
+    # Trim silence, lift the pitch a little more for the children, and make it mono 22 kHz.
+    case "$speaker" in otto|lumi) shift_cents=250 ;; *) shift_cents=0 ;; esac
+    sox "$tmp/$id.wav" -r 22050 -c 1 "$tmp/$id.s.wav" silence 1 0.02 1% reverse silence 1 0.02 1% reverse pitch "$shift_cents" norm -1
+    oggenc -Q -q 2 -s 1 -o "$dir/$id.ogg" "$tmp/$id.s.wav"
+    made=$((made + 1))
+  done < "$list"
+done
+echo "voices: $made new clips"

@@ -1,4 +1,4 @@
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Content.Builders;
 
 namespace Playroom.Content.Build;
@@ -11,6 +11,6 @@ public static class KitStep
 {
     public static void Run(BuildContext ctx)
     {
-        foreach (var entry in ArtCatalog.Kit) ctx.Sprite(entry.Id);
+        foreach (var entry in ctx.Art.Kit) ctx.Sprite(entry.Id);
     }
 }

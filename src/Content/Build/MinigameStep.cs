@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Content.Builders;
 using Playroom.Engine.Content;
 
@@ -25,7 +25,7 @@ public static class MinigameStep
         {
             var bundle = BuildBundle(ctx, game);
             output.Write($"bundles/{game.Slug}.bundle", bundle);
-            output.Write($"icons/{game.Slug}.png", Icon(game.IconArt));
+            output.Write($"icons/{game.Slug}.png", Icon(ctx, game.IconArt));
             list.Add(new JsonObject
             {
                 ["Id"] = game.Id,
@@ -59,12 +59,12 @@ public static class MinigameStep
             writer.AddAsset(path + SpriteSettings.Extension, settings, ContentKinds.Json);
     }
 
-    static byte[] Icon(string artId)
+    static byte[] Icon(BuildContext ctx, string artId)
     {
-        var entry = ArtCatalog.Find(artId) ?? throw new ArgumentException($"icon picture '{artId}' is not in the art folder");
-        using var full = SvgRasterizer.Rasterize(ArtCatalog.PathOf(entry), 1f);
+        var entry = ctx.Art.Find(artId) ?? throw new ArgumentException($"icon picture '{artId}' is in no art folder");
+        using var full = SvgRasterizer.Rasterize(entry.SvgPath, 1f);
         float scale = (float)IconSize / Math.Max(full.Width, full.Height);
-        return SvgRasterizer.RasterizeToPng(ArtCatalog.PathOf(entry), scale);
+        return SvgRasterizer.RasterizeToPng(entry.SvgPath, scale);
     }
 
     static int VersionOf(byte[] bundle) => BitConverter.ToInt32(SHA256.HashData(bundle), 0) & int.MaxValue;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Content.Build;
 using Playroom.Content.Sound;
 using Playroom.Engine.Audio;
@@ -20,20 +20,30 @@ public sealed class BuildContext
     readonly string contentSource;
     readonly ConcurrentDictionary<string, byte[]> files = new();
     readonly Dictionary<string, Asset> assets = new();
+    readonly Lazy<Dictionary<string, string>> voiceFiles;
 
-    public BuildContext(string contentSource) => this.contentSource = contentSource;
+    /// <summary>A context that reads the content sources in <paramref name="contentSource"/> (the src/Content folder).</summary>
+    public BuildContext(string contentSource)
+    {
+        this.contentSource = contentSource;
+        Art = new ArtCatalog(contentSource);
+        voiceFiles = new(() => FindVoices(contentSource));
+    }
+
+    /// <summary>Every picture of the content sources.</summary>
+    public ArtCatalog Art { get; }
 
     /// <summary>Bytes by asset path, including sprite settings beside pictures.</summary>
     public IReadOnlyDictionary<string, byte[]> Files => files;
 
-    /// <summary>Sprite of an art picture by its id (see <see cref="ArtCatalog"/>), at 100 pixels per scene unit.</summary>
+    /// <summary>Sprite of a picture by its id (see <see cref="ArtCatalog"/>), at 100 pixels per scene unit.</summary>
     public Sprite Sprite(string artId)
     {
-        var entry = ArtCatalog.Find(artId) ?? throw new ArgumentException($"no picture '{artId}' in the art folder");
-        var path = "art/" + Path.ChangeExtension(entry.SvgFile, ".png");
+        var entry = Art.Find(artId) ?? throw new ArgumentException($"no picture '{artId}' in the kit or a game's art folder");
+        var path = entry.AssetPath;
         return Cached(path, () =>
         {
-            var png = SvgRasterizer.RasterizeToPng(ArtCatalog.PathOf(entry), entry.PixelsPerUnit);
+            var png = SvgRasterizer.RasterizeToPng(entry.SvgPath, entry.PixelsPerUnit);
             files[path] = png;
             var settings = new SpriteSettings(entry.Pivot);
             files[path + SpriteSettings.Extension] = settings.ToBytes();
@@ -53,12 +63,24 @@ public sealed class BuildContext
         return Clip("sounds/" + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
     }
 
-    /// <summary>A spoken line by id (see src/Content/voices/lines.tsv).</summary>
+    /// <summary>A spoken line by id, from the kit's voices/ or a game's (see their voices.tsv).</summary>
     public AudioClip Voice(string id)
     {
-        var file = Path.Combine(contentSource, "voices", id + ".ogg");
-        if (!File.Exists(file)) throw new ArgumentException($"no voice clip '{id}': add it to voices/lines.tsv and run tools/voices/make-voices.sh");
+        if (!voiceFiles.Value.TryGetValue(id, out var file))
+            throw new ArgumentException($"no voice clip '{id}': add it to a voices.tsv and run tools/voices/make-voices.sh");
         return Clip("voices/" + id + ".ogg", () => File.ReadAllBytes(file));
+    }
+
+    static Dictionary<string, string> FindVoices(string contentSource)
+    {
+        var clips = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var folder in ContentSource.VoiceFolders(contentSource))
+            foreach (var file in Directory.EnumerateFiles(folder, "*.ogg"))
+            {
+                var id = Path.GetFileNameWithoutExtension(file);
+                if (!clips.TryAdd(id, file)) throw new InvalidDataException($"voice id '{id}' is used twice ({clips[id]} and {file})");
+            }
+        return clips;
     }
 
     /// <summary>The product's one font (Latin and Cyrillic).</summary>

@@ -1,4 +1,4 @@
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
 using Scripts.Core.Common;

@@ -16,6 +16,18 @@ public abstract class MinigameBuilder
     /// <summary>The art id of the picture drawn as the game's icon.</summary>
     public abstract string IconArt { get; }
 
+    /// <summary>
+    /// The game's folder under Games/ (and under src/Game/minigames/): the last part of the builder's
+    /// namespace, so the name is written once.
+    /// </summary>
+    public string Folder => GetType().Namespace![(GetType().Namespace!.LastIndexOf('.') + 1)..];
+
+    /// <summary>
+    /// What every id of the game's own pictures, sounds and voices starts with: the slug in snake case
+    /// ("pop_balloons_"), so ids stay unique across games.
+    /// </summary>
+    public string IdPrefix => Slug.Replace('-', '_') + "_";
+
     /// <summary>Builds the template tree, detached from every scene.</summary>
     public abstract GameObject Build(BuildContext ctx);
 }

@@ -1,4 +1,4 @@
-using Playroom.Content.Art;
+using Playroom.Content.Pictures;
 using Playroom.Content.Builders;
 using Playroom.Engine.Ui;
 
@@ -17,7 +17,7 @@ public sealed class KitGalleryScene : SceneBuilder
         var canvas = SceneKit.OverlayCanvas();
         canvas.Child("Background").Fill().Panel(new Color(1f, 0.97f, 0.92f));
 
-        var kit = ArtCatalog.Kit.ToArray();
+        var kit = ctx.Art.Kit.ToArray();
         for (int i = 0; i < kit.Length; i++)
         {
             float x = (i % Columns - (Columns - 1) / 2f) * CellWidth;

@@ -17,8 +17,8 @@ public class ContentBuildTests : IDisposable
         foreach (var expected in new[] { "games.json", "fonts/main.ttf", "bundles/test-game.bundle", "icons/test-game.png", "scenes/KitGallery.scene" })
             Assert.True(File.Exists(Path.Combine(output, expected)), expected);
         // The whole shared kit, named by a scene or not: the host shell reads it by path.
-        foreach (var picture in Playroom.Content.Art.ArtCatalog.Kit)
-            Assert.True(File.Exists(Path.Combine(output, "art", Path.ChangeExtension(picture.SvgFile, ".png"))), picture.SvgFile);
+        foreach (var picture in new Content.Pictures.ArtCatalog(ContentSource.Folder).Kit)
+            Assert.True(File.Exists(Path.Combine(output, picture.AssetPath)), picture.AssetPath);
 
         var times = Directory.GetFiles(output, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
         Thread.Sleep(20);

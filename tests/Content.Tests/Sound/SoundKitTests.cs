@@ -45,11 +45,12 @@ public class SoundKitTests
     [Fact]
     public void EveryVoiceClipDecodes()
     {
-        var dir = Path.Combine(ContentSource.Folder, "voices");
-        var lines = Directory.GetFiles(dir, "*.tsv").SelectMany(File.ReadAllLines)
-            .Where(l => l.Length > 0 && !l.StartsWith('#')).Select(l => l.Split('\t')[0]).ToArray();
+        var lines = Content.ContentSource.VoiceFolders(ContentSource.Folder)
+            .SelectMany(dir => File.ReadAllLines(Path.Combine(dir, "voices.tsv"))
+                .Where(l => l.Length > 0 && !l.StartsWith('#')).Select(l => (Dir: dir, Id: l.Split('\t')[0])))
+            .ToArray();
         Assert.NotEmpty(lines);
-        foreach (var id in lines)
+        foreach (var (dir, id) in lines)
         {
             var path = Path.Combine(dir, id + ".ogg");
             Assert.True(File.Exists(path), $"voice '{id}' has no clip: run tools/voices/make-voices.sh");

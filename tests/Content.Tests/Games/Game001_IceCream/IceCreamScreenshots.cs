@@ -18,7 +18,7 @@ public class IceCreamScreenshots
 
     static void Shoot(int width, int height, string name)
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>(width, height);
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
         using var window = RaylibWindowHost.TryOpen(
             new HostOptions { width = width, height = height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = name },
             out var error) ?? throw new InvalidOperationException(error);

@@ -17,7 +17,7 @@ public class IceCreamTests
     [Fact]
     public void A_child_builds_an_ice_cream_mother_eats_it_and_the_game_finishes_once()
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>();
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
         var anchor = game.ScreenPoint(game.Find("ConeAnchor"));
@@ -37,7 +37,7 @@ public class IceCreamTests
         DragTo(game, "Ball_chocolate", anchor + new Vector2(20, 170));
         DragTo(game, "Ball_vanilla", anchor + new Vector2(-10, 330));
         Assert.Equal(3, Placed(game, "Balls"));
-        Assert.Equal("icecream_ball_vanilla", game.Find("Balls").transform.GetChild(0).GetComponent<Image>()!.sprite!.name);
+        Assert.Equal("ice_cream_ball_vanilla", game.Find("Balls").transform.GetChild(0).GetComponent<Image>()!.sprite!.name);
         DragTo(game, "Decoration_cherry", anchor + new Vector2(0, 440));
         Assert.Equal(1, Placed(game, "Decorations"));
         Assert.Null(game.Find("Decorations").transform.GetChild(0).GetComponent<ItemMovedController>());
@@ -53,7 +53,7 @@ public class IceCreamTests
         var sprinkles = game.Find("Decorations").GetComponentsInChildren<Image>().Length - 1;
         Assert.InRange(sprinkles, 15, 25);
         Assert.Contains(game.Find("Decorations").GetComponentsInChildren<Image>(),
-            i => i.sprite?.name == "icecream_sprinkle_rod" && i.GetComponent<DecorateParticleController>() is null);
+            i => i.sprite?.name == "ice_cream_sprinkle_rod" && i.GetComponent<DecorateParticleController>() is null);
         game.Run(0.4f);
         Assert.Equal(home, game.ScreenPoint(tube));
         Assert.Equal(Vector2.Zero, game.Find("Tube_rainbow").transform.Find("Picture")!.gameObject.Rect().anchoredPosition);
@@ -95,7 +95,7 @@ public class IceCreamTests
     [MemberData(nameof(Drops))]
     public void The_first_ball_must_land_near_the_cone_and_snaps_onto_it(int width, int height, string item, float distance, bool sticks)
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>(width, height);
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
         var anchor = game.ScreenPoint(game.Find("ConeAnchor"));
@@ -125,7 +125,7 @@ public class IceCreamTests
     [MemberData(nameof(StackDrops))]
     public void Later_items_stick_within_a_radius_of_what_is_placed_scaled_with_the_screen(int width, int height, string item, float distance, bool sticks)
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>(width, height);
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
         var anchor = game.ScreenPoint(game.Find("ConeAnchor"));
@@ -142,7 +142,7 @@ public class IceCreamTests
     [Fact]
     public void Only_one_item_is_dragged_at_a_time()
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>();
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
         var a = game.ScreenCentre(Source(game, "Ball_strawberry"));
@@ -160,7 +160,7 @@ public class IceCreamTests
     [Fact]
     public void Sprinkles_near_the_ice_cream_stick_one_time_in_five_per_draw_and_the_rest_keep_falling()
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>();
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
         DragTo(game, "Ball_strawberry", game.ScreenPoint(game.Find("ConeAnchor")));
@@ -186,7 +186,7 @@ public class IceCreamTests
     [Fact]
     public void The_tutorial_shows_three_gestures_in_turn_and_advances_only_by_the_one_shown()
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>();
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
         var hand = game.Find("Hand");
         game.Run(4.9f);
         Assert.False(hand.activeSelf);
@@ -230,7 +230,7 @@ public class IceCreamTests
     [Fact]
     public void Once_completed_the_tutorial_never_returns()
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>();
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(0.1f);
         Assert.Null(game.TryFind("Hand"));
@@ -242,7 +242,7 @@ public class IceCreamTests
     [Fact]
     public void Done_at_once_with_nothing_on_the_cone_still_plays_the_whole_ending()
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>();
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
         game.Run(IntroTime);
         game.Tap("ButtonDone");
         Assert.False(game.Find("Tutorial").activeSelf);
@@ -260,7 +260,7 @@ public class IceCreamTests
     [InlineData(2340, 1080, "BallsBlockIPhone", "BallsBlock")]
     public void The_panels_come_in_for_the_screen_shape_then_the_tubes_and_the_heroes_who_greet(int width, int height, string shown, string hidden)
     {
-        using var game = MinigameHarness.Start<IceCreamBuilder>(width, height);
+        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         var otto = game.Find("LeftMan").Rect();
         var ottoPlace = otto.anchoredPosition;

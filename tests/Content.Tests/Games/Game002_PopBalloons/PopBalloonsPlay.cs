@@ -18,7 +18,7 @@ public sealed class PopBalloonsPlay : IDisposable
     public PopBalloonsPlay(int width = 2048, int height = 1536, int seed = 1)
     {
         ResetBalloonCounters();
-        Game = MinigameHarness.Start<PopBalloonsBuilder>(width, height, seed);
+        Game = MinigameHarness.Start<Game002_PopBalloonsBuilder>(width, height, seed);
         AudioDevice.Current = Sounds;
     }
 
@@ -33,7 +33,7 @@ public sealed class PopBalloonsPlay : IDisposable
         Game.Find("BalloonsRoot").transform.Cast<Transform>().Select(t => t.gameObject)
             .Where(g => g.activeSelf && !g.IsDestroyed && g.GetComponent<FlyingBalloon>() is not null).ToList();
 
-    public static bool IsEnemy(GameObject balloon) => InsideSprite(balloon).StartsWith("pb_enemy_", StringComparison.Ordinal);
+    public static bool IsEnemy(GameObject balloon) => InsideSprite(balloon).StartsWith("pop_balloons_enemy_", StringComparison.Ordinal);
 
     public static string InsideSprite(GameObject balloon) => balloon.transform.Find("Inside")!.GetComponent<Image>()!.sprite!.name;
 

@@ -20,11 +20,11 @@ public class PopBalloonsTests
         // The intro: the first start ever is mode 1, so Lumi is carried off, mirrored, and cries at 4 s.
         Assert.True(play.RunUntilState("PreMovie", 0.1f));
         Assert.Equal(1, StoredSettings.GetInt(ModeKey));
-        Assert.Equal("pb_lumi_caught", play.Boy.sprite!.name);
+        Assert.Equal("pop_balloons_lumi_caught", play.Boy.sprite!.name);
         Assert.Equal(-1f, play.Boy.transform.localScale.X);
         Assert.True(play.RunUntilState("CountDown", 10f));
         Assert.InRange(Time.time, 5.5f, 7f);
-        Assert.Contains(play.Sounds.Played, p => p.Clip == "pb_lumi_help" && Math.Abs(p.Time - 4f) < 0.1f);
+        Assert.Contains(play.Sounds.Played, p => p.Clip == "pop_balloons_lumi_help" && Math.Abs(p.Time - 4f) < 0.1f);
 
         // 3, 2, 1 a second apart with a tick on 2 and 1, then "let's go" as the game begins.
         var digit = game.Find("Digit").GetComponent<Text>()!;
@@ -63,7 +63,7 @@ public class PopBalloonsTests
             b => Assert.StartsWith("lumi_", PopBalloonsPlay.InsideSprite(b)));
 
         // Time over: the whistle, no new balloons, but one still in the air counts.
-        Assert.True(game.RunUntil(() => play.Sounds.Played.Any(p => p.Clip == "pb_time_over"), 3f));
+        Assert.True(game.RunUntil(() => play.Sounds.Played.Any(p => p.Clip == "pop_balloons_time_over"), 3f));
         float over = Time.time;
         play.PopGood(3.5f);
         good++;
@@ -91,7 +91,7 @@ public class PopBalloonsTests
 
         Assert.True(game.RunUntil(() => game.FinishedCount > 0, 4f));
         Assert.False(game.Find("Movie").activeSelf);
-        Assert.Equal(3, new[] { "pb_din_1", "pb_din_2", "pb_din_3" }.Count(d => play.Sounds.Played.Any(p => p.Clip == d)));
+        Assert.Equal(3, new[] { "pop_balloons_din_1", "pop_balloons_din_2", "pop_balloons_din_3" }.Count(d => play.Sounds.Played.Any(p => p.Clip == d)));
         Assert.False(game.Find("Music").GetComponent<Playroom.Engine.Audio.AudioSource>()!.isPlaying);
         game.Run(5f);
         Assert.Equal(1, game.FinishedCount);
@@ -104,7 +104,7 @@ public class PopBalloonsTests
         try
         {
             // (hero picture, mirrored, hero inside the good balloons) for each of three starts.
-            var expected = new[] { ("pb_lumi_caught", -1f, "lumi_"), ("pb_otto_caught", 1f, "otto_"), ("pb_lumi_caught", -1f, "lumi_") };
+            var expected = new[] { ("pop_balloons_lumi_caught", -1f, "lumi_"), ("pop_balloons_otto_caught", 1f, "otto_"), ("pop_balloons_lumi_caught", -1f, "lumi_") };
             for (int start = 0; start < expected.Length; start++)
             {
                 // A new store on the same file each time is a new run of the app.
@@ -165,16 +165,16 @@ public class PopBalloonsTests
         Assert.NotEqual(home, shaken.position);
         play.PopEnemy();
 
-        var reactions = play.Sounds.Since(heard).Where(c => c is "pb_grumble" or "pb_giggle" or "pb_fall_whistle").ToList();
-        Assert.Equal(new[] { "pb_grumble", "pb_fall_whistle", "pb_giggle", "pb_grumble", "pb_fall_whistle", "pb_giggle" }, reactions);
-        Assert.Equal(4, play.Sounds.Since(heard).Count(c => c.StartsWith("pop_", StringComparison.Ordinal)));
+        var reactions = play.Sounds.Since(heard).Where(c => c is "pop_balloons_grumble" or "pop_balloons_giggle" or "pop_balloons_fall_whistle").ToList();
+        Assert.Equal(new[] { "pop_balloons_grumble", "pop_balloons_fall_whistle", "pop_balloons_giggle", "pop_balloons_grumble", "pop_balloons_fall_whistle", "pop_balloons_giggle" }, reactions);
+        Assert.Equal(4, play.Sounds.Since(heard).Count(IsPop));
         Assert.Equal("0", game.Find("Count").GetComponent<Text>()!.text);
     }
 
     [Fact]
     public void Every_other_good_pop_speaks_and_no_voice_repeats_within_a_pass()
     {
-        string[] voices = ["pb_otto_thank_you", "pb_lumi_thank_you", "otto_yay", "lumi_hooray", "pb_otto_wheee", "pb_lumi_yippee"];
+        string[] voices = ["pop_balloons_otto_thank_you", "pop_balloons_lumi_thank_you", "otto_yay", "lumi_hooray", "pop_balloons_otto_wheee", "pop_balloons_lumi_yippee"];
         using var play = new PopBalloonsPlay(seed: 5);
         Assert.True(play.RunUntilState("GameState", 12f));
         var spoken = new List<string>();
@@ -184,7 +184,7 @@ public class PopBalloonsTests
             play.PopGood();
             var said = play.Sounds.Since(heard).Where(voices.Contains).ToList();
             Assert.Equal(pop % 2 == 1 ? 1 : 0, said.Count);
-            Assert.Single(play.Sounds.Since(heard), c => c.StartsWith("pop_", StringComparison.Ordinal));
+            Assert.Single(play.Sounds.Since(heard), IsPop);
             spoken.AddRange(said);
         }
         Assert.Equal(7, spoken.Count);
@@ -280,4 +280,7 @@ public class PopBalloonsTests
         string[] popupSounds = ["fanfare", "otto_well_done", "lumi_great_job"];
         Assert.Equal(popupSounds, play.Sounds.Since(0).Where(popupSounds.Contains).ToArray());
     }
+
+    // The kit's pop sounds ("pop_1" to "pop_3"), not the game's own sounds.
+    static bool IsPop(string clip) => clip is "pop_1" or "pop_2" or "pop_3";
 }

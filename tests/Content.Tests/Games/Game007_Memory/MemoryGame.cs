@@ -18,7 +18,7 @@ sealed class MemoryGame : IDisposable
 
     public MemoryGame(int seed = 1, int width = 2048, int height = 1536)
     {
-        Harness = MinigameHarness.Start<MemoryBuilder>(width, height, seed);
+        Harness = MinigameHarness.Start<Game007_MemoryBuilder>(width, height, seed);
         State = Harness.Instance.GetComponentsInChildren<GameState>(includeInactive: true).Single();
         Generator = Harness.Instance.GetComponentsInChildren<AnimalGenerator>(includeInactive: true).Single();
         LockTap = Harness.Find("LockTap");

@@ -1,0 +1,211 @@
+using Game007_Memory;
+using Playroom.Content.Pictures;
+using Playroom.Content.Builders;
+using Playroom.Engine.Audio;
+using Playroom.Engine.Rendering;
+using Playroom.Engine.Ui;
+using Scripts.Common;
+
+namespace Playroom.Content.Games.Game007_Memory;
+
+/// <summary>
+/// The memory game: a savanna field of twelve bushes in three rows, each over one spot where an
+/// animal may stand; Otto slides in from the left to ask, the row of wanted animals sits in the top
+/// right corner. Everything that must stay on screen fits the 4:3 middle of the canvas; wider
+/// windows show more of the field's picture at the sides.
+/// </summary>
+public sealed class Game007_MemoryBuilder : MinigameBuilder
+{
+    public override int Id => 7;
+    public override string Name => "Memory";
+    public override string Slug => "memory";
+    public override string IconArt => "memory_icon";
+
+    // Bush rows from the back (small, drawn first) to the front: foot height, scale, centres.
+    static readonly (float Y, float Scale, float[] X)[] Rows =
+    {
+        (-110, 0.74f, new[] { -700f, -233f, 233f, 700f }),
+        (-420, 0.86f, new[] { -740f, -247f, 247f, 740f }),
+        (-730, 0.98f, new[] { -760f, -253f, 253f, 760f }),
+    };
+
+    // The leaves' open angles; closed they all turn to 0 and fan into a dome over the spot.
+    // Drawn from the outer pair (behind) to the front pair; the front-left leaf comes first in the
+    // bush's list, so it is the one that fades on a found bush.
+    static readonly (int Art, float OpenZ)[] LeavesBackToFront = { (0, 50), (5, -50), (1, 68), (4, -68), (2, 84), (3, -84) };
+    static readonly int[] LeafListOrder = { 4, 5, 2, 3, 0, 1 };
+    const float LeafPivotY = 20f / 340f;
+    const float AnimalScale = 0.86f;
+
+    static readonly AnimalType[] SmallKinds = { AnimalType.Parrot, AnimalType.Monkey, AnimalType.Butterfly };
+    static readonly AnimalType[] AllKinds = Enum.GetValues<AnimalType>();
+
+    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
+
+    public override GameObject Build(BuildContext ctx)
+    {
+        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
+        root.Fill().With<MinigameBaseController>(out var baseController).With<GameController>(out var machine);
+        baseController.Set("targetStartGameObj", root);
+
+        // Sounds: the bushes find theirs by object name.
+        var sounds = root.Child("Sounds");
+        AudioSource Source(string name, AudioClip? clip, bool loop = false)
+        {
+            sounds.Child(name).With<AudioSource>(out var source);
+            source.clip = clip;
+            source.loop = loop;
+            source.playOnAwake = false;
+            return source;
+        }
+        Source("sndBush", ctx.Sound("memory_rustle"));
+        Source("sndRight", ctx.Sound("right"));
+        Source("sndWrong", ctx.Sound("wrong"));
+        Source("sndCought", ctx.Sound("memory_caught"));
+        var sndMain = Source("sndMain", ctx.Sound("music_playful"), loop: true);
+        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
+        var sndDialog = Source("sndDialog", null);
+
+        // Background: sky and grass behind the picture for windows wider than it.
+        root.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));
+        var grass = root.Child("Grass").Fill().Panel(new Color(0.56f, 0.82f, 0.42f)).Rect();
+        grass.anchorMax = new Vector2(1f, 0.55f);
+        root.Child("Field").At(0, 0, 0, 0).Picture(ctx.Sprite("memory_background"));
+
+        // The bushes and their spots.
+        var bushes = root.Child("Bushes").Fill().With<AnimalGenerator>(out var generator);
+        var smallSpots = new List<AnimalRandomizer?>();
+        var largeSpots = new List<AnimalRandomizer?>();
+        for (int row = 0; row < Rows.Length; row++)
+            for (int col = 0; col < Rows[row].X.Length; col++)
+            {
+                bool back = row == 0;
+                var spot = Bush(ctx, bushes, $"Bush{row}{col}", Rows[row].X[col], Rows[row].Y, Rows[row].Scale, back ? SmallKinds : AllKinds);
+                smallSpots.Add(spot);
+                if (!back) largeSpots.Add(spot);
+            }
+        generator.Set("butterflyRandomizersNew", smallSpots.ToArray())
+            .Set("parrotRandomizersNew", smallSpots.ToArray())
+            .Set("monkeyRandomizersNew", smallSpots.ToArray())
+            .Set("zebraLionAntelopeRandomizersNew", largeSpots.ToArray());
+
+        // Keeps taps from the bushes while the hero speaks.
+        var lockTap = root.Child("LockTap").Fill().Panel(Color.clear, raycastTarget: true);
+
+        // The row of wanted animals, top right; its width follows the number wanted.
+        var panel = root.Child("Panel").At(-15 - 249, -20, 498, 190, anchor: new Vector2(1f, 1f), pivot: new Vector2(0.5f, 1f));
+        panel.Child("Board").Fill().Picture(ctx.Sprite("memory_board"), keepSize: true);
+        var slots = new Image?[3];
+        var fireworks = new List<Transform?>();
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var slot = panel.Child($"Slot{i}").At(83 + 166 * i, 0, 148, 148, anchor: new Vector2(0f, 0.5f))
+                .Picture(ctx.Sprite("memory_lion_shadow"), keepSize: true);
+            slots[i] = slot.GetComponent<Image>()!;
+            slots[i]!.preserveAspect = true;
+            fireworks.Add(slot.Child("Burst").transform);
+        }
+        fireworks.Add(root.Child("BurstLeft").At(-520, 260, 0, 0).transform);
+        fireworks.Add(root.Child("BurstRight").At(360, 300, 0, 0).transform);
+
+        // Otto, hidden left of the screen, with his speech bubble.
+        var boy = root.Child("BoyLeft").At(-800, 0, 600, 720, anchor: Vector2.Zero, pivot: Vector2.Zero);
+        boy.Child("Otto").At(300, 0, 0, 0, anchor: Vector2.Zero, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("otto_talk"));
+        var cloud = boy.Child("TextCloud").At(720, 980, 0, 0, anchor: Vector2.Zero).Picture(ctx.Sprite("speech_left")).Inactive();
+        var text = cloud.Child("Text").At(0, 14, 600, 280).Label(ctx, "", 58, Ink);
+
+        // Fades from the field's colours at the start.
+        var fade = root.Child("Fade").Fill().Panel(new Color(1f, 0.97f, 0.9f));
+
+        // Toys of the celebrations fly above everything.
+        var final = root.Child("Final").Fill();
+        var toy = final.FallingToy(ctx);
+
+        // The game's one state.
+        root.Child("GameState").With<GameState>(out var state);
+        machine.Set("stateRoots", new List<Component?> { state });
+        Sprite?[] Sprites(params string[] ids) => ids.Select(id => (Sprite?)ctx.Sprite(id)).ToArray();
+        AudioClip?[] Counts(string kind) => Enumerable.Range(1, 3).Select(k => (AudioClip?)ctx.Voice($"memory_{kind}_{k}")).ToArray();
+        state.Set("animalGenerator", generator)
+            .Set("panel", panel.Rect())
+            .Set("shadows", slots)
+            .Set("parrotShadows", Sprites("memory_parrot_0_shadow", "memory_parrot_1_shadow"))
+            .Set("monkeyShadows", Sprites("memory_monkey_0_shadow", "memory_monkey_1_shadow"))
+            .Set("butterflyShadows", Sprites("memory_butterfly_0_shadow", "memory_butterfly_1_shadow", "memory_butterfly_2_shadow"))
+            .Set("zebraShadows", ctx.Sprite("memory_zebra_shadow"))
+            .Set("antelopeShadows", ctx.Sprite("memory_antelope_shadow"))
+            .Set("lionShadows", ctx.Sprite("memory_lion_shadow"))
+            .Set("parrot", Sprites("memory_parrot_0", "memory_parrot_1"))
+            .Set("monkey", Sprites("memory_monkey_0", "memory_monkey_1"))
+            .Set("butterfly", Sprites("memory_butterfly_0", "memory_butterfly_1", "memory_butterfly_2"))
+            .Set("zebra", ctx.Sprite("memory_zebra"))
+            .Set("antelope", ctx.Sprite("memory_antelope"))
+            .Set("lion", ctx.Sprite("memory_lion"))
+            .Set("boyLeft", boy.Rect())
+            .Set("textCloudBoyLeft", cloud)
+            .Set("textBoyLeft", text.GetComponent<Text>())
+            .Set("lockTap", lockTap)
+            .Set("fade", fade.GetComponent<Image>())
+            .Set("fallingToy", toy)
+            .Set("fireworks", fireworks.ToArray())
+            .Set("sndMain", sndMain)
+            .Set("sndWin", sndWin)
+            .Set("sndDialog", sndDialog)
+            .Set("awesome", ctx.Voice("memory_awesome"))
+            .Set("iSee", ctx.Voice("memory_i_see"))
+            .Set("where", ctx.Voice("memory_where"))
+            .Set("find", ctx.Voice("memory_find"))
+            .Set("audioParrots", Counts("parrots"))
+            .Set("audioMonkeys", Counts("monkeys"))
+            .Set("audioButterflies", Counts("butterflies"))
+            .Set("audioZebras", Counts("zebras"))
+            .Set("audioAntelopies", Counts("antelopes"))
+            .Set("audioLions", Counts("lions"));
+        return root;
+    }
+
+    /// <summary>
+    /// One bush at its foot point: a ground shadow, the spot (inactive, with a picture of every
+    /// variant of the kinds it may hold) and six leaves turned open. Returns the spot.
+    /// </summary>
+    static AnimalRandomizer Bush(BuildContext ctx, GameObject parent, string name, float x, float y, float scale, AnimalType[] kinds)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var bush = parent.Child(name).At(x, y, 460, 300, pivot: bottom).Panel(Color.clear, raycastTarget: true);
+        bush.transform.localScale = new Vector3(scale, scale, 1f);
+        bush.Child("Shadow").At(0, 10, 0, 0, anchor: bottom).Picture(ctx.Sprite("memory_bush_shadow"));
+
+        var spot = bush.Child("Spot").At(0, 14, 300, 260, anchor: bottom, pivot: bottom).With<AnimalRandomizer>(out var randomizer).Inactive();
+        foreach (var kind in kinds)
+            foreach (var art in ArtOf(kind))
+            {
+                var sprite = ctx.Sprite(art);
+                var size = sprite.rect.size * AnimalScale;
+                spot.Child(art).At(0, 0, size.X, size.Y, anchor: bottom, pivot: bottom).Picture(sprite, keepSize: true)
+                    .With<Animal>(a => a.animalType = kind);
+            }
+
+        var leaves = new RectTransform?[LeavesBackToFront.Length];
+        for (int i = 0; i < LeavesBackToFront.Length; i++)
+        {
+            var (art, openZ) = LeavesBackToFront[i];
+            var leaf = bush.Child($"Leaf{art}").At(0, 0, 0, 0, anchor: bottom, pivot: new Vector2(0.5f, LeafPivotY))
+                .Picture(ctx.Sprite($"memory_leaf_{art}"));
+            leaf.transform.localEulerAngles = new Vector3(0, 0, openZ);
+            leaves[LeafListOrder[i]] = leaf.Rect();
+        }
+        // The bush binds its own click when it wakes.
+        bush.With<Button>().With<BushController>(b => b.Set("bushes", leaves));
+        return randomizer;
+    }
+
+    static string[] ArtOf(AnimalType kind) => kind switch
+    {
+        AnimalType.Parrot => ["memory_parrot_0", "memory_parrot_1"],
+        AnimalType.Monkey => ["memory_monkey_0", "memory_monkey_1"],
+        AnimalType.Butterfly => ["memory_butterfly_0", "memory_butterfly_1", "memory_butterfly_2"],
+        AnimalType.Zebra => ["memory_zebra"],
+        AnimalType.Antelope => ["memory_antelope"],
+        _ => ["memory_lion"],
+    };
+}
