@@ -4,8 +4,8 @@ namespace Playroom.Engine.Raylib.Input;
 /// Turns the window's input into <see cref="InputEvent"/>s once per frame. The only place that
 /// reads raylib input; the engine's input system plugs in as the <see cref="IInputSink"/>. Presses
 /// and releases come from <see cref="X11EventTap"/> where it is installed, every one in order with
-/// the place it happened, so a tap between two frames is never lost; elsewhere they are sampled
-/// from raylib once a frame. Movement and the wheel are sampled. The mouse becomes fingers through
+/// the place it happened, so a tap between two frames is never lost, and the mouse's movement
+/// between them; elsewhere they are sampled from raylib once a frame. The wheel is sampled. The mouse becomes fingers through
 /// <see cref="MouseFingers"/> (finger 0, and a stand-in second finger); real touch points, where
 /// <see cref="X11Touches"/> gets them, through <see cref="TouchFingers"/>.
 /// </summary>
@@ -44,7 +44,6 @@ public sealed class RaylibInputReader
         if (X11EventTap.installed) X11EventTap.Take(edges);
         else SampleEdges(edges);
         foreach (var edge in edges) Apply(sink, edge, windowSize, surfaceSize);
-        fingers.Move(sink, mouse, control);
 
         var wheel = Rl.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) sink.Push(InputEvent.Scroll(mouse, wheel));
@@ -71,6 +70,9 @@ public sealed class RaylibInputReader
                 var at = ToSurface(edge.position, windowSize, surfaceSize);
                 fingers.Button(sink, edge.button, edge.kind == InputEdgeKind.ButtonDown, at, edge.control || control);
                 break;
+            case InputEdgeKind.Move:
+                fingers.Move(sink, ToSurface(edge.position, windowSize, surfaceSize), edge.control || control);
+                break;
             case InputEdgeKind.KeyDown:
                 if (!keysHeld.Add(edge.key)) break; // a held key repeating
                 keysPressed.Add(edge.key);
@@ -96,7 +98,7 @@ public sealed class RaylibInputReader
         if (key is InputKey.LeftControl or InputKey.RightControl) fingers.Control(sink, control);
     }
 
-    /// <summary>Without the event tap: presses and releases as raylib's states changed since the last frame.</summary>
+    /// <summary>Without the event tap: presses and releases as raylib's states changed since the last frame, then where the mouse is.</summary>
     static void SampleEdges(List<InputEdge> into)
     {
         var at = Rl.GetMousePosition();
@@ -111,6 +113,7 @@ public sealed class RaylibInputReader
             if (Rl.IsKeyPressed(raylib)) into.Add(InputEdge.Key(true, key));
             if (Rl.IsKeyReleased(raylib)) into.Add(InputEdge.Key(false, key));
         }
+        into.Add(InputEdge.Move(at, control));
     }
 
     /// <summary>

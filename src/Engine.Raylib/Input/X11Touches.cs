@@ -83,11 +83,6 @@ static unsafe class X11Touches
     /// <summary>Selects touch events on every window that names this process; an error from the server means no.</summary>
     static bool SelectTouches(IntPtr dpy)
     {
-        var windows = new List<nuint>();
-        var pidAtom = XInternAtom(dpy, "_NET_WM_PID", onlyIfExists: true);
-        if (pidAtom != 0) FindOwnWindows(dpy, XDefaultRootWindow(dpy), pidAtom, (nuint)Environment.ProcessId, windows);
-        if (windows.Count == 0) return false;
-
         byte* bits = stackalloc byte[4];
         bits[0] = bits[1] = bits[3] = 0;
         bits[2] = (1 << (XI_TouchBegin - 16)) | (1 << (XI_TouchUpdate - 16)) | (1 << (XI_TouchEnd - 16));
@@ -97,16 +92,22 @@ static unsafe class X11Touches
         *(int*)(mask + 4) = 4;
         *(byte**)(mask + 8) = bits;
 
-        refused = false;
+        // Other programs' windows may vanish while the tree is walked; without a handler of our own
+        // the client library would end the process on that error.
         delegate* unmanaged<IntPtr, IntPtr, int> onError = &OnError;
         var previous = XSetErrorHandler((IntPtr)onError);
         try
         {
+            var windows = new List<nuint>();
+            var pidAtom = XInternAtom(dpy, "_NET_WM_PID", onlyIfExists: true);
+            if (pidAtom != 0) FindOwnWindows(dpy, XDefaultRootWindow(dpy), pidAtom, (nuint)Environment.ProcessId, windows);
+            if (windows.Count == 0) return false;
+            refused = false;
             foreach (var w in windows) XISelectEvents(dpy, w, mask, 1);
             XSync(dpy, false);
+            return !refused;
         }
         finally { XSetErrorHandler(previous); }
-        return !refused;
     }
 
     [UnmanagedCallersOnly]
