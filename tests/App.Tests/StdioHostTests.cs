@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Playroom.Bench.Flow;
+using Playroom.Testing;
 using Scripts.Main;
 
 namespace Playroom.App.Tests;
