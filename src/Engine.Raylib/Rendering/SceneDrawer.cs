@@ -53,6 +53,8 @@ internal sealed class SceneDrawer
         renderer.EndShader();
         foreach (var rt in maskTextures.Values) RenderTexture.ReleaseTemporary(rt);
         maskTextures.Clear();
+        // Holding the masks until the next pass would keep their pictures' GPU copies alive.
+        masks.Clear();
     }
 
     static string Describe(in RenderItem item) =>
