@@ -26,13 +26,8 @@ internal readonly struct PixelView
         Of(pass.viewMatrix, pass.orthographicSize, pass.orthographicHalfWidth, pass.pixelRect);
 
     /// <summary>An orthographic view of half-height <paramref name="halfHeight"/> filling <paramref name="viewport"/>.</summary>
-    public static PixelView Of(Matrix4x4 view, float halfHeight, float halfWidth, Rect viewport)
-    {
-        float sy = viewport.height / (2 * MathF.Max(halfHeight, 1e-6f));
-        float sx = viewport.width / (2 * MathF.Max(halfWidth, 1e-6f));
-        var m = view * Matrix4x4.CreateScale(sx, sy, 1) * Matrix4x4.CreateTranslation(viewport.center.X, viewport.center.Y, 0);
-        return new PixelView(m, viewport, sy);
-    }
+    public static PixelView Of(Matrix4x4 view, float halfHeight, float halfWidth, Rect viewport) =>
+        new(CameraRenderPass.ViewToPixels(view, halfHeight, halfWidth, viewport), viewport, viewport.height / (2 * MathF.Max(halfHeight, 1e-6f)));
 
     public Vector2 ToPixels(Vector3 world)
     {
@@ -50,10 +45,6 @@ internal readonly struct PixelView
         return Rect.MinMax(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
-
-    /// <summary>Scene to the GPU's clip space for a target of the given size (depth flattened: order decides).</summary>
-    public Matrix4x4 ToClipSpace(int targetWidth, int targetHeight) =>
-        worldToPixels * Matrix4x4.CreateScale(2f / targetWidth, 2f / targetHeight, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
     public static Rect Intersect(Rect a, Rect b)
     {
