@@ -13,14 +13,17 @@ internal static class GpuTextures
     {
         public RL.Texture2D texture;
         public int version;
-        public FilterMode filter;
+        public Sampling sampling;
     }
 
     sealed class Target
     {
         public RL.RenderTexture2D target;
-        public FilterMode filter;
+        public Sampling sampling;
     }
+
+    /// <summary>The filter and wrap last given to the GPU texture.</summary>
+    record struct Sampling(FilterMode filter, TextureWrapMode wrap);
 
     static readonly HashSet<Texture> live = new();
 
@@ -46,9 +49,8 @@ internal static class GpuTextures
             uint id;
             fixed (Color32* p = t.Pixels) id = Rlgl.LoadTexture(p, t.width, t.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new RL.Texture2D { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-            Rl.SetTextureWrap(tex, RL.TextureWrap.Clamp);
-            Rl.SetTextureFilter(tex, ToRaylib(t.filterMode));
-            up = new Uploaded { texture = tex, version = t.contentVersion, filter = t.filterMode };
+            var sampling = Set(tex, t);
+            up = new Uploaded { texture = tex, version = t.contentVersion, sampling = sampling };
             t.backendData = up;
             live.Add(t);
             uploadCount++;
@@ -56,12 +58,12 @@ internal static class GpuTextures
         else if (up.version != t.contentVersion)
         {
             // Draws already queued with this texture must see the old pixels.
-            Rlgl.DrawRenderBatchActive();
+            DrawQueue.Flush();
             fixed (Color32* p = t.Pixels) Rl.UpdateTexture(up.texture, p);
             up.version = t.contentVersion;
             uploadCount++;
         }
-        ApplyFilter(ref up.filter, up.texture, t.filterMode);
+        Apply(ref up.sampling, up.texture, t);
         return up.texture;
     }
 
@@ -71,19 +73,17 @@ internal static class GpuTextures
         r.MarkUsed();
         if (r.backendData is Target t && t.target.Texture.Width == r.width && t.target.Texture.Height == r.height)
         {
-            ApplyFilter(ref t.filter, t.target.Texture, r.filterMode);
+            Apply(ref t.sampling, t.target.Texture, r);
             return t.target;
         }
         Unload(r);
         var rt = Rl.LoadRenderTexture(r.width, r.height);
         if (!Rl.IsRenderTextureValid(rt))
             throw new InvalidOperationException($"the GPU could not make a {r.width}x{r.height} render texture");
-        Rl.SetTextureWrap(rt.Texture, RL.TextureWrap.Clamp);
-        Rl.SetTextureFilter(rt.Texture, ToRaylib(r.filterMode));
-        r.backendData = new Target { target = rt, filter = r.filterMode };
+        r.backendData = new Target { target = rt, sampling = Set(rt.Texture, r) };
         live.Add(r);
         // New GPU memory holds whatever was there: start blank.
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         uint previous = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(rt.Id);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -101,7 +101,7 @@ internal static class GpuTextures
                 Rl.UnloadTexture(up.texture);
                 break;
             case Target t:
-                Rlgl.DrawRenderBatchActive();
+                DrawQueue.Flush();
                 Rl.UnloadRenderTexture(t.target);
                 break;
         }
@@ -115,13 +115,23 @@ internal static class GpuTextures
         foreach (var t in live.ToArray()) Unload(t);
     }
 
-    static void ApplyFilter(ref FilterMode applied, RL.Texture2D texture, FilterMode wanted)
+    static Sampling Set(RL.Texture2D gpu, Texture texture)
     {
-        if (applied == wanted) return;
-        Rlgl.DrawRenderBatchActive();
-        Rl.SetTextureFilter(texture, ToRaylib(wanted));
-        applied = wanted;
+        Rl.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+        Rl.SetTextureWrap(gpu, texture.wrapMode switch
+        {
+            TextureWrapMode.Repeat => RL.TextureWrap.Repeat,
+            TextureWrapMode.Mirror => RL.TextureWrap.MirrorRepeat,
+            _ => RL.TextureWrap.Clamp,
+        });
+        return new Sampling(texture.filterMode, texture.wrapMode);
     }
 
-    static RL.TextureFilter ToRaylib(FilterMode mode) => mode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear;
+    static void Apply(ref Sampling applied, RL.Texture2D gpu, Texture texture)
+    {
+        if (applied == new Sampling(texture.filterMode, texture.wrapMode)) return;
+        // Draws already queued keep the sampling they were made with.
+        DrawQueue.Flush();
+        applied = Set(gpu, texture);
+    }
 }
