@@ -17,7 +17,7 @@ namespace Playroom.Engine.Raylib.Hosting;
 /// ordinary key (the game decides what it means). raylib allows one window per process. While the
 /// window is open the engine draws through <see cref="device"/>.
 /// </summary>
-public sealed class RaylibWindowHost : IFrameHost, IDisposable
+public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
 {
     static bool opened;
 
@@ -29,6 +29,8 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
     double lastFrameAt, secondsRun;
     bool stopRequested, stopped, disposed;
     int exitCode;
+    bool? fullScreenWanted;
+    (int width, int height)? sizeWanted;
 
     RaylibWindowHost(HostOptions options, IAudioOutput audio)
     {
@@ -39,6 +41,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         lastFrameAt = clock.Elapsed.TotalSeconds;
         device = new RaylibRenderDevice(renderer);
         RenderDevice.Current = device;
+        Screen.host = this;
     }
 
     public RaylibRenderer renderer { get; } = new();
@@ -108,6 +111,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         float dt = options.fixedFrameSeconds ?? (framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt));
         lastFrameAt = now;
 
+        ApplyScreenRequests();
         int width = surfaceWidth, height = surfaceHeight;
         Screen.SetSize(width, height);
         input.BeginFrame();
@@ -176,11 +180,30 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         renderer.DrawCircle(at, 8, Color.FromHex("#4a2c2a"));
     }
 
+    void IScreenHost.RequestFullScreen(bool on) => fullScreenWanted = on;
+    void IScreenHost.RequestWindowSize(int width, int height) => sizeWanted = (width, height);
+
+    /// <summary>Carries out what game code asked of the screen since the last frame, between frames.</summary>
+    void ApplyScreenRequests()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        Screen.currentResolution = new Resolution(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), Rl.GetMonitorRefreshRate(monitor));
+        if (fullScreenWanted is bool on && on != Screen.fullScreen) ToggleFullscreen();
+        fullScreenWanted = null;
+        if (sizeWanted is var (w, h) && !Screen.fullScreen)
+        {
+            // The request is in drawing pixels; the window is sized in screen units.
+            var dpi = Rl.GetWindowScaleDPI();
+            Rl.SetWindowSize(Math.Max(1, (int)MathF.Round(w / MathF.Max(dpi.X, 1e-3f))), Math.Max(1, (int)MathF.Round(h / MathF.Max(dpi.Y, 1e-3f))));
+        }
+        sizeWanted = null;
+    }
+
     static void ToggleFullscreen()
     {
         // Borderless fullscreen keeps the desktop's video mode, so switching is instant and safe.
         Rl.ToggleBorderlessWindowed();
-        Screen.fullScreen = Rl.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+        Screen.ReportFullScreen(Rl.IsWindowState(RL.ConfigFlags.BorderlessWindowMode));
     }
 
     public void Dispose()
@@ -188,8 +211,8 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         if (disposed) return;
         disposed = true;
         if (RenderDevice.Current == device) RenderDevice.Current = new NullRenderDevice();
+        if (Screen.host == this) Screen.host = null;
         device.Unload();
-        GpuTextures.UnloadAll();
         audio.Dispose();
         X11EventTap.Uninstall();
         Rl.CloseWindow();

@@ -3,28 +3,48 @@ using Playroom.Engine.Rendering;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of engine meshes, kept in each mesh's backend slot and sent again only when the
-/// mesh's version moves, and one streaming buffer for vertices drawn once. Triangles are unrolled
+/// The GPU copies of engine meshes, kept in each mesh's backend slot (see <see cref="GpuCopies"/> for
+/// when they are freed) and sent again only when the mesh's version moves, and one streaming buffer
+/// for vertices drawn once. Triangles are unrolled
 /// into a plain <see cref="GpuVertex"/> list (no index limit).
 /// </summary>
 internal static class GpuMeshes
 {
-    sealed class Uploaded
+    internal sealed class Buffers
     {
         public uint vao, vbo;
-        public int capacity, count, version = -1;
+        public int capacity, count;
+
+        public void Free()
+        {
+            if (vao == 0) return;
+            Rlgl.UnloadVertexArray(vao);
+            Rlgl.UnloadVertexBuffer(vbo);
+            vao = vbo = 0;
+            capacity = count = 0;
+        }
     }
 
-    static readonly List<Mesh> live = new();
+    internal sealed class Uploaded(Mesh owner) : GpuCopy(owner)
+    {
+        public readonly Buffers buffers = new();
+        public int version = -1;
+
+        public override void Free() => buffers.Free();
+    }
+
     static GpuVertex[] scratch = new GpuVertex[64];
     // The buffer that vertices drawn once (sprites, UI and blits through a program) are streamed through.
-    static readonly Uploaded stream = new();
+    static readonly Buffers stream = new();
 
     /// <summary>Uploads since the start (tests check that unchanged meshes are not sent again).</summary>
     public static int uploadCount { get; private set; }
 
     /// <summary>Draws a mesh with the program already enabled and its uniforms set.</summary>
-    public static void Draw(Mesh mesh) => Draw(Upload(mesh));
+    public static void Draw(Mesh mesh)
+    {
+        if (!mesh.IsDestroyed) Draw(Upload(mesh).buffers);
+    }
 
     /// <summary>Draws a vertex list (three per triangle) once, with the program already enabled and its uniforms set.</summary>
     public static void Draw(ReadOnlySpan<GpuVertex> triangles)
@@ -33,7 +53,7 @@ internal static class GpuMeshes
         Draw(stream);
     }
 
-    static void Draw(Uploaded up)
+    static void Draw(Buffers up)
     {
         if (up.count == 0) return;
         Rlgl.EnableVertexArray(up.vao);
@@ -65,20 +85,15 @@ internal static class GpuMeshes
                 uv4 = v < uv4.Length ? uv4[v] : default,
             };
         }
-        if (up == null)
-        {
-            up = new Uploaded();
-            mesh.backendData = up;
-            live.Add(mesh);
-        }
-        Fill(up, scratch.AsSpan(0, n), mesh.isDynamic);
+        up ??= GpuCopies.Track(mesh, new Uploaded(mesh));
+        Fill(up.buffers, scratch.AsSpan(0, n), mesh.isDynamic);
         up.version = mesh.version;
         uploadCount++;
         return up;
     }
 
     /// <summary>Sends vertices into a buffer, growing it (a new vertex array) when they do not fit.</summary>
-    static unsafe void Fill(Uploaded up, ReadOnlySpan<GpuVertex> vertices, bool dynamic)
+    static unsafe void Fill(Buffers up, ReadOnlySpan<GpuVertex> vertices, bool dynamic)
     {
         int n = vertices.Length;
         fixed (GpuVertex* data = vertices)
@@ -90,7 +105,7 @@ internal static class GpuMeshes
             }
             else
             {
-                Free(up);
+                up.Free();
                 int capacity = Math.Max(n, 6);
                 up.vao = Rlgl.LoadVertexArray();
                 Rlgl.EnableVertexArray(up.vao);
@@ -104,23 +119,6 @@ internal static class GpuMeshes
         up.count = n;
     }
 
-    static void Free(Uploaded up)
-    {
-        if (up.vao == 0) return;
-        Rlgl.UnloadVertexArray(up.vao);
-        Rlgl.UnloadVertexBuffer(up.vbo);
-        up.vao = up.vbo = 0;
-    }
-
-    public static void UnloadAll()
-    {
-        foreach (var m in live)
-        {
-            if (m.backendData is Uploaded up) Free(up);
-            m.backendData = null;
-        }
-        live.Clear();
-        Free(stream);
-        stream.capacity = stream.count = 0;
-    }
+    /// <summary>Frees the streaming buffer (before the window closes; meshes' own copies go with <see cref="GpuCopies"/>).</summary>
+    public static void UnloadShared() => stream.Free();
 }

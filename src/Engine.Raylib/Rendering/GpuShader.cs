@@ -115,6 +115,13 @@ public sealed class GpuShader : IDisposable
         textures.Clear();
     }
 
+    /// <summary>Drops the material and textures last given, so they are sent again on the next draw.</summary>
+    internal void Forget()
+    {
+        textures.Clear();
+        appliedMaterial = null;
+    }
+
     void Set<T>(string property, T value, RL.ShaderUniformDataType type) where T : unmanaged
     {
         int loc = Location(property);

@@ -3,31 +3,36 @@ using Playroom.Engine.Rendering;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of engine textures, kept in each texture's backend slot. A CPU texture is uploaded
-/// once and again only when its content version changes; a render texture gets its framebuffer the
-/// first time it is drawn into or read, blank (transparent), and loses it when released.
+/// The GPU copies of engine textures, kept in each texture's backend slot (see <see cref="GpuCopies"/>
+/// for when they are freed). A CPU texture is uploaded once and again only when its content version
+/// changes; a render texture gets its framebuffer the first time it is drawn into or read, blank
+/// (transparent), and loses it when released. A destroyed texture draws as transparent.
 /// </summary>
 internal static class GpuTextures
 {
-    sealed class Uploaded
+    internal sealed class Uploaded(Texture owner) : GpuCopy(owner)
     {
         public RL.Texture2D texture;
         public int version;
         public Sampling sampling;
+
+        public override void Free() => Rl.UnloadTexture(texture);
     }
 
-    sealed class Target
+    internal sealed class Target(Texture owner) : GpuCopy(owner)
     {
         public RL.RenderTexture2D target;
         public Sampling sampling;
+
+        public override void Free() => Rl.UnloadRenderTexture(target);
     }
 
     /// <summary>The filter and wrap last given to the GPU texture.</summary>
-    record struct Sampling(FilterMode filter, TextureWrapMode wrap);
+    internal record struct Sampling(FilterMode filter, TextureWrapMode wrap);
 
-    static readonly HashSet<Texture> live = new();
+    static RL.Texture2D blank;
 
-    static GpuTextures() => RenderTexture.Released += Unload;
+    static GpuTextures() => RenderTexture.Released += GpuCopies.Release;
 
     /// <summary>Uploads since the start (benchmarks and tests check that unchanged textures are not sent again).</summary>
     public static int uploadCount { get; private set; }
@@ -35,6 +40,7 @@ internal static class GpuTextures
     /// <summary>The GPU texture to sample for any engine texture.</summary>
     public static RL.Texture2D Texture(Texture texture) => texture switch
     {
+        { IsDestroyed: true } => Blank(),
         Playroom.Engine.Rendering.Texture2D t => Upload(t),
         RenderTexture r => Framebuffer(r).Texture,
         _ => throw new ArgumentException($"cannot draw a {texture.GetType().Name}"),
@@ -45,14 +51,12 @@ internal static class GpuTextures
         var up = t.backendData as Uploaded;
         if (up == null || up.texture.Width != t.width || up.texture.Height != t.height)
         {
-            Unload(t);
+            GpuCopies.Release(t);
             uint id;
             fixed (Color32* p = t.Pixels) id = Rlgl.LoadTexture(p, t.width, t.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new RL.Texture2D { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
             var sampling = Set(tex, t);
-            up = new Uploaded { texture = tex, version = t.contentVersion, sampling = sampling };
-            t.backendData = up;
-            live.Add(t);
+            up = GpuCopies.Track(t, new Uploaded(t) { texture = tex, version = t.contentVersion, sampling = sampling });
             uploadCount++;
         }
         else if (up.version != t.contentVersion)
@@ -76,12 +80,11 @@ internal static class GpuTextures
             Apply(ref t.sampling, t.target.Texture, r);
             return t.target;
         }
-        Unload(r);
+        GpuCopies.Release(r);
         var rt = Rl.LoadRenderTexture(r.width, r.height);
         if (!Rl.IsRenderTextureValid(rt))
             throw new InvalidOperationException($"the GPU could not make a {r.width}x{r.height} render texture");
-        r.backendData = new Target { target = rt, sampling = Set(rt.Texture, r) };
-        live.Add(r);
+        GpuCopies.Track(r, new Target(r) { target = rt, sampling = Set(rt.Texture, r) });
         // New GPU memory holds whatever was there: start blank.
         DrawQueue.Flush();
         uint previous = Rlgl.GetActiveFramebuffer();
@@ -92,27 +95,20 @@ internal static class GpuTextures
         return rt;
     }
 
-    /// <summary>Frees the GPU copy of a texture (it is made again when next used).</summary>
-    public static void Unload(Texture texture)
+    // Shared by every destroyed texture; made once, freed with the window.
+    static unsafe RL.Texture2D Blank()
     {
-        switch (texture.backendData)
-        {
-            case Uploaded up:
-                Rl.UnloadTexture(up.texture);
-                break;
-            case Target t:
-                DrawQueue.Flush();
-                Rl.UnloadRenderTexture(t.target);
-                break;
-        }
-        texture.backendData = null;
-        live.Remove(texture);
+        if (blank.Id != 0) return blank;
+        var clear = new Color32(0, 0, 0, 0);
+        uint id = Rlgl.LoadTexture(&clear, 1, 1, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+        return blank = new RL.Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Frees every GPU copy (before the window closes).</summary>
-    public static void UnloadAll()
+    /// <summary>Frees what the textures share (before the window closes).</summary>
+    public static void UnloadShared()
     {
-        foreach (var t in live.ToArray()) Unload(t);
+        if (blank.Id != 0) Rl.UnloadTexture(blank);
+        blank = default;
     }
 
     static Sampling Set(RL.Texture2D gpu, Texture texture)

@@ -25,6 +25,19 @@ public sealed class RaylibRenderDevice : IRenderDevice
         text = new TextDrawer(renderer, fonts);
         ui = new UiDrawer(renderer, text);
         scene = new SceneDrawer(renderer, ui);
+        Platform.Resources.unloadUnusedAssetsRequested += ReleaseUnused;
+    }
+
+    /// <summary>
+    /// GPU objects the device holds now: copies of engine assets (textures, framebuffers, meshes,
+    /// shader programs) and glyph atlases. Memory benchmarks watch it return to where it was.
+    /// </summary>
+    public int gpuObjectCount => GpuCopies.count + fonts.atlasCount;
+
+    void ReleaseUnused()
+    {
+        GpuCopies.ReleaseUnused();
+        fonts.ReleaseUnused();
     }
 
     /// <summary>The font of labels that name none (null: raylib's built-in font, Latin only).</summary>
@@ -53,7 +66,13 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         renderer.PushTarget(null);
         try { ui.DrawOverlays(PixelView.Identity(renderer.targetWidth, renderer.targetHeight)); }
-        finally { Finish(); }
+        finally
+        {
+            Finish();
+            DrawQueue.Flush();
+            ShaderCache.EndFrame();
+            GpuCopies.EndFrame();
+        }
     }
 
     public void Blit(Texture source, RenderTexture? destination, Material? material)
@@ -170,9 +189,11 @@ public sealed class RaylibRenderDevice : IRenderDevice
     /// <summary>Frees every GPU copy the device made (before the window closes).</summary>
     internal void Unload()
     {
+        Platform.Resources.unloadUnusedAssetsRequested -= ReleaseUnused;
         DrawQueue.Forget();
         fonts.UnloadAll();
-        GpuMeshes.UnloadAll();
-        ShaderCache.UnloadAll();
+        GpuCopies.ReleaseAll();
+        GpuMeshes.UnloadShared();
+        GpuTextures.UnloadShared();
     }
 }

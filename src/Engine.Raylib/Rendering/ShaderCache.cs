@@ -102,14 +102,25 @@ internal static class ShaderCache
         }
         """;
 
-    sealed class Compiled
+    internal sealed class Compiled(Shader owner) : GpuCopy(owner)
     {
         public GpuShader? program;
         public GpuShader? masked;
         public bool maskedTried;
+
+        public override void Free()
+        {
+            foreach (var p in new[] { program, masked })
+            {
+                if (p is null) continue;
+                programs.Remove(p);
+                p.Dispose();
+            }
+        }
     }
 
-    static readonly List<Shader> compiled = new();
+    // Every program made, so each frame's end can make them forget what they were given.
+    static readonly HashSet<GpuShader> programs = new();
     static readonly Shader sprite = new("sprite", fragmentSource: SpriteFragment);
     static readonly Shader plain = new("mesh", fragmentSource: PlainFragment);
     static readonly Shader maskWrite = new("mask coverage", fragmentSource: MaskWriteFragment);
@@ -124,18 +135,22 @@ internal static class ShaderCache
         For(shader) ?? throw new InvalidOperationException($"the built-in shader '{shader.name}' did not compile");
 
     /// <summary>The program of an engine shader; null for none, for one without sources, or when it did not compile.</summary>
-    public static GpuShader? For(Shader? shader) => shader is null ? null : Entry(shader).program;
+    public static GpuShader? For(Shader? shader) => shader is null || shader.IsDestroyed ? null : Entry(shader).program;
 
     static Compiled Entry(Shader shader)
     {
         if (shader.backendData is Compiled c) return c;
         GpuShader? program = null;
         if (shader.fragmentSource.Length > 0 || shader.vertexSource.Length > 0)
-            program = GpuShader.Load(shader.name, FragmentOf(shader), VertexOf(shader));
-        c = new Compiled { program = program };
-        shader.backendData = c;
-        compiled.Add(shader);
-        return c;
+            program = Load(shader.name, FragmentOf(shader), VertexOf(shader));
+        return GpuCopies.Track(shader, new Compiled(shader) { program = program });
+    }
+
+    static GpuShader? Load(string name, string fragment, string vertex)
+    {
+        var program = GpuShader.Load(name, fragment, vertex);
+        if (program is not null) programs.Add(program);
+        return program;
     }
 
     static string VertexOf(Shader shader) => shader.vertexSource.Length > 0 ? shader.vertexSource : VertexSource;
@@ -154,7 +169,7 @@ internal static class ShaderCache
         if (!entry.maskedTried)
         {
             entry.maskedTried = true;
-            entry.masked = GpuShader.Load(own.name + " (masked)", WithMaskTest(FragmentOf(own)), VertexOf(own));
+            entry.masked = Load(own.name + " (masked)", WithMaskTest(FragmentOf(own)), VertexOf(own));
         }
         if (entry.masked is not { } program) return null;
         Apply(program, material);
@@ -209,17 +224,12 @@ internal static class ShaderCache
         program.appliedVersion = material.version;
     }
 
-    public static void UnloadAll()
+    /// <summary>
+    /// Makes every program forget the material and textures it was last given, so nothing of a frame
+    /// is held past its end (the next draw sends them again).
+    /// </summary>
+    public static void EndFrame()
     {
-        foreach (var s in compiled)
-        {
-            if (s.backendData is Compiled c)
-            {
-                c.program?.Dispose();
-                c.masked?.Dispose();
-            }
-            s.backendData = null;
-        }
-        compiled.Clear();
+        foreach (var p in programs) p.Forget();
     }
 }

@@ -166,7 +166,9 @@ public sealed class ContentBundle : IAssetResolver
 
     /// <summary>
     /// Forgets the bundle's entries. With <paramref name="unloadAllLoadedObjects"/> false, templates,
-    /// assets and every instance made from them stay usable; with true the templates are destroyed too.
+    /// assets and every instance made from them stay usable (the GPU copies of its assets go once
+    /// nothing names them); with true the templates and every asset read from the bundle are
+    /// destroyed, their GPU copies freed at once.
     /// </summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
@@ -177,7 +179,8 @@ public sealed class ContentBundle : IAssetResolver
             foreach (var t in templates.Values) EngineObject.DestroyImmediate(t);
         templates.Clear();
         entries.Clear();
-        library.Clear();
+        if (unloadAllLoadedObjects) library.DestroyAll();
+        else library.Clear();
     }
 
     byte[]? Read(string name) => isUnloaded ? null : entries.GetValueOrDefault(name);

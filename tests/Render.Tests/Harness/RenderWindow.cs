@@ -26,11 +26,8 @@ public sealed class RenderWindow : IDisposable
 
     static RaylibWindowHost Open()
     {
-        var options = new HostOptions
-        {
-            width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false,
-            title = "render tests", fixedFrameSeconds = FrameSeconds,
-        };
+        var options = WindowOptions.Unpaced(Width, Height, "render tests");
+        options.fixedFrameSeconds = FrameSeconds;
         return RaylibWindowHost.TryOpen(options, out string error) ?? throw new InvalidOperationException(error);
     }
 
