@@ -28,8 +28,9 @@ def row_width(n):
 def row(n):
     """A row of n places, white and light grey so the game's tint gives it its colour."""
     w, h = row_width(n), ROW_H
-    body = (rounded_rect(3.5, 3.5, w - 7, h - 7, ROW_RADIUS, WHITE, OUTLINE_WIDTH)
-            + rounded_rect(20, h - 46, w - 40, 28, 14, "#e9e9e9", 0)
+    clip = f'<clipPath id="row"><rect x="3.5" y="3.5" width="{w - 7}" height="{h - 7}" rx="{ROW_RADIUS}"/></clipPath>'
+    body = (rounded_rect(3.5, 3.5, w - 7, h - 7, ROW_RADIUS, WHITE, 0)
+            + clip + f'<g clip-path="url(#row)">' + rounded_rect(-20, h - 40, w + 40, 60, 0, "#ececec", 0) + '</g>'
             + rounded_rect(3.5, 3.5, w - 7, h - 7, ROW_RADIUS, "none", OUTLINE_WIDTH))
     art.write(f"row_{n}", w, h, body)
 
@@ -50,10 +51,10 @@ def bubble_open():
     c = s / 2
     clip = f'<clipPath id="dome"><circle cx="{c}" cy="{c - 4}" r="{BUBBLE_R}"/></clipPath>'
     body = (ellipse(c, c + 8, BUBBLE_R + 2, BUBBLE_R - 4, "#000000", 0, ' opacity="0.22"')
-            + circle(c, c - 4, BUBBLE_R, "#d6d6d6", 0)
+            + circle(c, c - 4, BUBBLE_R, "#dedede", 0)
             + clip + f'<g clip-path="url(#dome)">'
-            + circle(c + 18, c + 22, BUBBLE_R, "#b4b4b4", 0)
-            + circle(c - 8, c - 14, BUBBLE_R - 10, "#e4e4e4", 0) + '</g>'
+            + circle(c + 18, c + 22, BUBBLE_R, "#bdbdbd", 0)
+            + circle(c - 8, c - 14, BUBBLE_R - 10, "#ebebeb", 0) + '</g>'
             + ellipse(c - 26, c - 36, 24, 15, WHITE, 0, f' transform="rotate(-35 {c - 26} {c - 36})"')
             + circle(c + 20, c - 48, 6, WHITE, 0)
             + circle(c, c - 4, BUBBLE_R, "none", OUTLINE_WIDTH))
