@@ -66,12 +66,17 @@ public class GameState : BaseStateMachineState
         StartCoroutine(popIt2 ? PopIt2() : PopIt());
     }
 
-    IEnumerator PopIt()
+    IEnumerator PopIt() => Play(colourMode: true);
+
+    IEnumerator PopIt2() => Play(colourMode: false);
+
+    /// <summary>Three boards, each popped, turned over and popped again; in the colour mode Otto names what counts.</summary>
+    IEnumerator Play(bool colourMode)
     {
         Begin();
         while (true)
         {
-            int r = StartBoard(colourMode: true);
+            int r = StartBoard(colourMode);
             var board = popItControllers[r]!;
             yield return null;
 
@@ -81,60 +86,33 @@ public class GameState : BaseStateMachineState
             if (popItCount == 1)
             {
                 yield return StartCoroutine(HeroArrives());
+                if (!colourMode)
+                {
+                    sndDialog!.PlayOneShot(letsTry);
+                    textBoyLeft!.text = "Let's try!";
+                    yield return new WaitForSeconds(2f);
+                }
                 textCloudBoyLeft!.SetActive(false);
             }
-            yield return StartCoroutine(SoundColor(r, "Pop only "));
+            if (colourMode) yield return StartCoroutine(SoundColor(r, "Pop only "));
 
+            // Until the board's first tap, the colour is named again after each quiet interval.
             while (board.openPopCount > 0)
             {
-                timer -= Time.deltaTime;
-                if (timer <= 0f && !isPop)
+                if (colourMode)
                 {
-                    timer = time;
-                    yield return StartCoroutine(SoundColor(r, ""));
+                    timer -= Time.deltaTime;
+                    if (timer <= 0f && !isPop)
+                    {
+                        timer = time;
+                        yield return StartCoroutine(SoundColor(r, ""));
+                    }
                 }
                 yield return null;
             }
 
             yield return StartCoroutine(FlipBoard(board));
-            yield return StartCoroutine(SoundColor(r, ""));
-            yield return new WaitForSeconds(1f);
-
-            while (board.openPopCount > 0) yield return null;
-
-            if (popItCount < Boards) yield return StartCoroutine(BoardDone(board));
-            else
-            {
-                yield return StartCoroutine(GameDone(board));
-                yield break;
-            }
-        }
-    }
-
-    IEnumerator PopIt2()
-    {
-        Begin();
-        while (true)
-        {
-            int r = StartBoard(colourMode: false);
-            var board = popItControllers[r]!;
-            yield return null;
-
-            board.transform.parent!.gameObject.SetActive(true);
-            yield return new WaitForSeconds(1f);
-
-            if (popItCount == 1)
-            {
-                yield return StartCoroutine(HeroArrives());
-                sndDialog!.PlayOneShot(letsTry);
-                textBoyLeft!.text = "Let's try!";
-                yield return new WaitForSeconds(2f);
-                textCloudBoyLeft!.SetActive(false);
-            }
-
-            while (board.openPopCount > 0) yield return null;
-
-            yield return StartCoroutine(FlipBoard(board));
+            if (colourMode) yield return StartCoroutine(SoundColor(r, ""));
             yield return new WaitForSeconds(1f);
 
             while (board.openPopCount > 0) yield return null;
