@@ -1,5 +1,6 @@
 using Game006_Building;
 using Playroom.Engine.Audio;
+using Playroom.Testing.Games.Game006_Building;
 
 namespace Playroom.Content.Tests.Games.Game006_Building;
 
@@ -13,8 +14,8 @@ public class BuildingPlayTests
     public void A_child_builds_three_floors_with_wrong_and_right_drops_and_the_game_finishes_once(int seed, int width, int height)
     {
         using var log = Log.Capture();
-        using var game = new BuildingGame(seed, width, height);
-        var sndWrong = game.Harness.Find("sndWrong").GetComponent<AudioSource>()!;
+        using var game = new Game006_BuildingChild(width, height, seed);
+        var sndWrong = game.Game.Find("sndWrong").GetComponent<AudioSource>()!;
 
         Assert.True(game.RunUntil(() => game.Said.Contains("Yes!"), 30), "the children say yes to the mother");
         Assert.Equal(["Kids, can you help me?", "Yes!"], game.Said.Take(2));
@@ -22,7 +23,7 @@ public class BuildingPlayTests
         // Lots: 3 on the ground floor, 4 on the next, 5 and then 3 on the top floor.
         foreach (var (floor, lot) in new[] { (0, 3), (1, 4), (2, 5), (2, 3) })
         {
-            Assert.True(game.WaitForBricks(), $"a lot of {lot} lands on floor {floor}");
+            Assert.True(game.RunUntil(() => game.Landed, 60), $"a lot of {lot} lands on floor {floor}");
             Assert.Equal(floor, game.Generator.currentFloor);
             Assert.Equal(lot, game.Loose.Length);
             Assert.Equal(lot, game.State.brickCount);
@@ -30,7 +31,7 @@ public class BuildingPlayTests
             // Let go in the sky: the brick glides back to the lift and nothing is counted.
             var first = game.Loose[0];
             var home = first.transform.position;
-            game.Drop(first, game.Sky);
+            game.Do(Game006_BuildingChild.Carry(first, Game006_BuildingChild.Sky));
             Assert.True(sndWrong.isPlaying);
             game.Run(0.7f);
             Assert.Equal(home.X, first.transform.position.X, 2);
@@ -41,7 +42,7 @@ public class BuildingPlayTests
             var misfit = game.Loose.Select(b => (b, t: game.Silhouettes.FirstOrDefault(t => t.brickType != b.brickType))).FirstOrDefault(p => p.t is not null);
             if (misfit.b is not null)
             {
-                game.Drop(misfit.b, misfit.t!);
+                game.Do(Game006_BuildingChild.Carry(misfit.b, misfit.t!));
                 game.Run(0.7f);
                 Assert.Equal(lot, game.State.brickCount);
                 Assert.True(misfit.t!.isMissing);
@@ -52,7 +53,7 @@ public class BuildingPlayTests
             {
                 var target = game.Silhouettes.First(t => t.brickType == brick.brickType);
                 int before = game.State.brickCount;
-                game.Drop(brick, target);
+                game.Do(Game006_BuildingChild.Carry(brick, target));
                 Assert.False(target.isMissing);
                 // The last brick of a lot lets the game move on at once, and the count is set for the next lot.
                 if (before > 1) Assert.Equal(before - 1, game.State.brickCount);
@@ -63,9 +64,9 @@ public class BuildingPlayTests
             }
         }
 
-        Assert.True(game.RunUntil(() => game.Harness.FinishedCount > 0, 90), "the finale ends the game");
+        Assert.True(game.RunUntil(() => game.Game.FinishedCount > 0, 90), "the finale ends the game");
         game.Run(3f);
-        Assert.Equal(1, game.Harness.FinishedCount);
+        Assert.Equal(1, game.Game.FinishedCount);
         Assert.Equal(15, game.Placed);
         Assert.True(game.Generator.buildEnd);
         Assert.Equal(new Vector3(0.4f, 0.4f, 1f), game.Generator.transform.localScale);
@@ -73,7 +74,7 @@ public class BuildingPlayTests
                      "Thank you, kids!", "What a cosy home!", "What a view from up here!" })
             Assert.Contains(line, game.Said);
         Assert.True(game.Said.IndexOf("We need more blocks!") < game.Said.IndexOf("3 floor, done!"));
-        for (int f = 0; f < 3; f++) Assert.True(game.Harness.Find($"People{f}").activeSelf, $"people come to the door of floor {f}");
+        for (int f = 0; f < 3; f++) Assert.True(game.Game.Find($"People{f}").activeSelf, $"people come to the door of floor {f}");
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
     }

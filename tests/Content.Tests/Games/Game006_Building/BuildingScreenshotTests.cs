@@ -1,72 +1,52 @@
-using Playroom.Engine.Raylib.Hosting;
-using Playroom.Engine.Raylib.Rendering;
-using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+using Playroom.Testing.Games.Game006_Building;
 
 namespace Playroom.Content.Tests.Games.Game006_Building;
 
 public class BuildingScreenshotTests
 {
-    [DisplayFact]
-    public void Sixteen_by_nine() => Moments(1280, 720);
-
-    [DisplayFact]
-    public void Four_by_three() => Moments(960, 720);
-
-    static void Moments(int width, int height)
+    [DisplayTheory]
+    [InlineData(1024, 768, "4x3")]
+    [InlineData(1280, 720, "16x9")]
+    public void Six_moments_of_a_game_are_drawn_in_a_window(int width, int height, string shape)
     {
-        using var game = new BuildingGame(seed: 3, width, height);
-        var options = new HostOptions { width = width, height = height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "building" };
-        using var host = RaylibWindowHost.TryOpen(options, out var error) ?? throw new InvalidOperationException(error);
-        string size = $"{width}x{height}";
+        using var game = new Game006_BuildingChild(width, height, seed: 3);
+        using var window = new PictureWindow(width, height, "building");
 
-        Assert.True(game.Harness.RunUntil(() => game.Harness.Find("TextCloudMom").activeSelf, 30));
-        Shoot(host, $"{size}-1-mom-asks");
+        Assert.True(game.RunUntil(() => game.Said.Contains("Kids, can you help me?"), 30));
+        Check(window.Take($"{shape}-1-mother-asks"), width, height);
 
-        Assert.True(game.WaitForBricks());
-        game.Harness.Run(0.5f);
-        Shoot(host, $"{size}-2-bricks-on-the-lift");
+        Assert.True(game.RunUntil(() => game.Landed, 60));
+        game.Run(0.5f);
+        Check(window.Take($"{shape}-2-bricks-on-the-lift"), width, height);
 
-        game.PlaceAll();
+        game.Do(game.PlaceAll());
         Assert.True(game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "1 floor, done!", 10));
         game.Run(1.2f);
-        Shoot(host, $"{size}-3-floor-done");
+        Check(window.Take($"{shape}-3-floor-done"), width, height);
 
-        Assert.True(game.WaitForBricks());
-        game.PlaceAll();
-        Assert.True(game.WaitForBricks());
-        game.PlaceAll();
+        for (int lot = 0; lot < 2; lot++)
+        {
+            Assert.True(game.RunUntil(() => game.Landed, 60));
+            game.Do(game.PlaceAll());
+        }
         Assert.True(game.RunUntil(() => game.RightCloud.activeSelf && game.RightText.text == "We need more blocks!", 20));
-        Shoot(host, $"{size}-4-more-blocks");
+        Check(window.Take($"{shape}-4-more-blocks"), width, height);
 
-        Assert.True(game.WaitForBricks());
-        game.PlaceAll();
+        Assert.True(game.RunUntil(() => game.Landed, 60));
+        game.Do(game.PlaceAll());
         Assert.True(game.RunUntil(() => game.Said.Contains("Thank you, kids!"), 40));
         game.Run(0.6f);
-        Shoot(host, $"{size}-5-people-at-the-door");
+        Check(window.Take($"{shape}-5-people-at-the-door"), width, height);
 
         Assert.True(game.RunUntil(() => game.Said.Contains("What a view from up here!"), 40));
         game.Run(4.4f);
-        Shoot(host, $"{size}-6-finale");
+        Check(window.Take($"{shape}-6-finale"), width, height);
     }
 
-    // The frame that takes the picture stands still: the window's clock must not move the game on.
-    static EngineTexture2D Shoot(RaylibWindowHost host, string name)
+    // Sky along the top: the game was drawn, not an empty window.
+    static void Check(Playroom.Engine.Rendering.Texture2D shot, int width, int height)
     {
-        EngineTexture2D? shot = null;
-        Time.timeScale = 0f;
-        host.RunFrame();
-        host.RequestScreenshot(t => shot = t);
-        host.RunFrame();
-        Time.timeScale = 1f;
-        Assert.NotNull(shot);
-        PngFile.Save(shot!, Path.Combine(ArtifactsFolder(), $"building-{name}.png"));
-        return shot!;
-    }
-
-    static string ArtifactsFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts", "games", "building");
+        int sky = Enumerable.Range(0, width).Count(x => shot.GetPixel(x, height - 4) is var c && c.b > 0.85f && c.b > c.r + 0.15f);
+        Assert.True(sky > width / 4, "sky along the top");
     }
 }
