@@ -13,7 +13,10 @@ namespace Playroom.Bench.Games;
 /// Plays every minigame that has a scripted child in one 1280x720 window, the child's taps and drags
 /// going through the real input feed, and times each window frame (no vsync, no frame cap). Prints,
 /// per game, the frame count and the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps
-/// frame. Run it under Xvfb for software OpenGL figures; pass game ids to play only those.
+/// frame, and the overdraw: the mean and worst number of screen-sized fills a frame draws (the pixels
+/// of every quad, cut to its target, over the window's), which under software OpenGL is what a frame
+/// costs whatever the machine's load. Run it under Xvfb for software OpenGL figures; pass game ids to
+/// play only those.
 /// </summary>
 public static class Program
 {
@@ -53,8 +56,8 @@ public static class Program
         }
         Console.WriteLine();
         Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
-        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms | fills per frame: mean | worst |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         rows.ForEach(Console.WriteLine);
         Console.WriteLine($"engine systems in their order: {systems}");
         return allFinished ? 0 : 1;
@@ -76,6 +79,7 @@ public static class Program
         var stats = new FrameStats();
         var stutters = new Stutters(BudgetMs);
         int frames = 0;
+        double fills = 0, worstFills = 0;
         sections.Clear();
         while (script.Advance() && Time.unscaledTime < MaxSeconds)
         {
@@ -85,6 +89,8 @@ public static class Program
             long start = Stopwatch.GetTimestamp();
             stats.Time(() => host.RunFrame());
             stutters.Frame(Time.unscaledTime, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            fills += host.renderer.lastFrameFills;
+            worstFills = Math.Max(worstFills, host.renderer.lastFrameFills);
             if (frames >= 1) sections.FrameEnds();
             frames++;
         }
@@ -97,8 +103,10 @@ public static class Program
                           + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s")
                           + $"; machine load {loadBefore} before, {LoadAverage()} after");
         Console.WriteLine($"  frames over {BudgetMs:F1} ms (game time): {stutters}");
+        double meanFills = fills / Math.Max(1, frames);
+        Console.WriteLine($"  overdraw: {meanFills:F2} screen-sized fills a frame on average, {worstFills:F2} at worst");
         Console.WriteLine(sections.Report());
-        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} |", finished,
+        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} | {meanFills:F2} | {worstFills:F2} |", finished,
                 string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name)));
     }
 
