@@ -61,8 +61,9 @@ kind_of() {
 }
 
 # The loudness every clip is brought to (sox "RMS lev dB" of the whole trimmed clip), the highest peak
-# it may have before encoding, the sample rate and the Ogg quality. They are part of every clip's stamp, with the recipe number (raise it when
-# make_clip changes what it does): change one and every clip is made again.
+# it may have before encoding, the sample rate and the Ogg quality. They are part of every clip's stamp,
+# with the recipe number (raise it when make_clip changes what it does): change one and every clip is
+# made again.
 readonly recipe=2
 readonly target_rms=-18
 readonly ceiling_db=-3
@@ -103,13 +104,16 @@ done <<<"$table"
 cyrillic=$'[\xd0\xd1]'
 export LC_ALL=C
 
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+
 # Read every list first and stop before speaking anything when a line is wrong, naming all wrong lines.
 errors=()
-declare -A seen=() told=()
-work=()
-checked=0
+declare -A seen=()
+lines_clip=() lines_kind=() lines_speaker=() lines_text=() lines_row=()
+mkdir "$tmp/stamps"
 for list in "${lists[@]}"; do
-  dir=$(dirname "$list")
+  dir=${list%/*}
   n=0
   while IFS= read -r line || [[ -n "$line" ]]; do
     n=$((n + 1))
@@ -132,21 +136,15 @@ for list in "${lists[@]}"; do
     kind_of "$speaker"
     row=${rows[$kind:$lang]:-}
     [[ -n "$row" ]] || { errors+=("$where: the voice table has no row for '$kind' in '$lang'"); continue; }
-    stamp=$(printf '%s\n' "$row" "$recipe $target_rms $ceiling_db $rate $ogg_quality" "$lang" "$text" | sha1sum | cut -c1-16)
-    checked=$((checked + 1))
-    clip="$dir/$id.ogg"
-    if [[ $force -eq 0 && -f "$clip" ]] && grep -aq "voice=$stamp" "$clip"; then continue; fi
-    if [[ "$kind" != "$speaker" && -z "${told[$speaker]:-}" ]]; then
-      told[$speaker]=1
-      echo "note: speaker '$speaker' speaks as '$kind' (give it a row or a name in tools/voices/make-voices.sh to change that)" >&2
-    fi
-    work+=("$clip" "$kind" "$text" "$stamp" $row)
+    # What the stamp is made of: the row, the finish and the line.
+    printf '%s\n' "$row" "$recipe $target_rms $ceiling_db $rate $ogg_quality" "$lang" "$text" >"$tmp/stamps/${#lines_clip[@]}"
+    lines_clip+=("$dir/$id.ogg") lines_kind+=("$kind") lines_speaker+=("$speaker") lines_text+=("$text") lines_row+=("$row")
   done <"$list"
   # A clip whose line is gone is no longer made by anything: say so, keep it (a builder may still name it).
   for clip in "$dir"/*.ogg; do
     [[ -f "$clip" ]] || continue
-    id=$(basename "$clip" .ogg)
-    [[ -n "${seen[$id]:-}" ]] || echo "warning: $clip has no line in $list (delete it if no builder asks for it)" >&2
+    id=${clip##*/}
+    [[ -n "${seen[${id%.ogg}]:-}" ]] || echo "warning: $clip has no line in $list (delete it if no builder asks for it)" >&2
   done
 done
 if [[ ${#errors[@]} -gt 0 ]]; then
@@ -154,6 +152,31 @@ if [[ ${#errors[@]} -gt 0 ]]; then
   echo "voices: ${#errors[@]} bad lines, nothing made" >&2
   exit 1
 fi
+checked=${#lines_clip[@]}
+[[ $checked -gt 0 ]] || { echo "voices: no lines"; exit 0; }
+
+# The stamps the lines want and the stamps the clips carry, each read in one go.
+stamps=()
+while read -r sum path; do stamps[${path##*/}]=${sum:0:16}; done < <(cd "$tmp/stamps" && sha1sum -- *)
+declare -A carried=()
+existing=()
+for clip in "${lines_clip[@]}"; do [[ -f "$clip" ]] && existing+=("$clip"); done
+if [[ ${#existing[@]} -gt 0 ]]; then
+  while IFS= read -r found; do carried[${found%:voice=*}]=${found##*:voice=}; done < <(grep -aoH 'voice=[0-9a-f]\{16\}' -- "${existing[@]}" || true)
+fi
+
+work=()
+declare -A told=()
+for ((i = 0; i < checked; i++)); do
+  clip=${lines_clip[i]} kind=${lines_kind[i]} speaker=${lines_speaker[i]}
+  [[ $force -eq 0 && "${carried[$clip]:-}" == "${stamps[i]}" ]] && continue
+  if [[ "$kind" != "$speaker" && -z "${told[$speaker]:-}" ]]; then
+    told[$speaker]=1
+    echo "note: speaker '$speaker' speaks as '$kind' (give it a row or a name in tools/voices/make-voices.sh to change that)" >&2
+  fi
+  # shellcheck disable=SC2206
+  work+=("$clip" "$kind" "${lines_text[i]}" "${stamps[i]}" ${lines_row[i]})
+done
 clips=$((${#work[@]} / 7))
 if [[ $clips -eq 0 ]]; then echo "voices: all $checked clips are up to date"; exit 0; fi
 
@@ -169,9 +192,6 @@ if [[ ${#missing[@]} -gt 0 ]]; then
   echo "install what they need with: apt-get install $packages" >&2
   exit 1
 fi
-
-tmp=$(mktemp -d)
-trap 'rm -rf "$tmp"' EXIT
 
 # "RMS peak" in dB of a sound file, as sox measures them.
 level_of() { sox "$1" -n stats 2>&1 | awk '/^RMS lev dB/ { r = $4 } /^Pk lev dB/ { p = $4 } END { print r, p }'; }
