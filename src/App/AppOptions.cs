@@ -28,6 +28,8 @@ public sealed class AppOptions
 
     public static string Usage { get; } = BuildUsage();
 
+    static readonly HashSet<string> ValueOptions = new(StringComparer.Ordinal) { "--port", "--data-dir", "--content-url", "--game", "--ads", "--test-minigame" };
+
     /// <summary>Reads the command line; on a bad, unknown or conflicting option returns false with a one-line reason.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
     {
@@ -40,10 +42,13 @@ public sealed class AppOptions
             options.serveContent = true;
             start = 1;
         }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = start; i < args.Count; i++)
         {
             string arg = args[i];
             string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            // Which of two values would win is a guess nobody should have to make.
+            if (ValueOptions.Contains(arg) && !seen.Add(arg)) return Fail($"{arg} is given more than once", out error);
 
             if (options.serveContent)
             {

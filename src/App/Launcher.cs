@@ -28,7 +28,15 @@ public static class Launcher
         Log.DefaultSink = options.stdioHost
             ? e => Console.Error.WriteLine(Log.Format(e))
             : e => Console.Out.WriteLine(Log.Format(e));
-        if (options.dataDir != null) AppPaths.persistentDataPath = options.dataDir;
+        if (options.dataDir != null)
+        {
+            if (File.Exists(options.dataDir))
+            {
+                Console.Error.WriteLine($"Playroom: --data-dir {options.dataDir} is a file, not a folder");
+                return 2;
+            }
+            AppPaths.persistentDataPath = options.dataDir;
+        }
         string data = AppPaths.streamingAssetsPath;
         string scenes = Path.Combine(data, "scenes");
         if (!Directory.Exists(scenes))

@@ -28,6 +28,9 @@ public sealed class CommandLineTests
         { "serve-content --port", "--port needs a port number" },
         { "serve-content --headless", "unknown option '--headless' for serve-content" },
         { "--port 8765", "unknown option '--port'" },
+        { "--game 1 --game 2", "--game is given more than once" },
+        { "--data-dir a --data-dir b", "--data-dir is given more than once" },
+        { "serve-content --port 1 --port 2", "--port is given more than once" },
     };
 
     [Theory]

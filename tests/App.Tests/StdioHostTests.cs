@@ -1,5 +1,6 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
-using Playroom.Bench.Flow;
+using Playroom.Testing;
 using Scripts.Main;
 
 namespace Playroom.App.Tests;
@@ -36,14 +37,40 @@ public sealed class StdioHostTests : IDisposable
     {
         using var program = new PlayroomProcess("--stdio-host", "--headless", "--data-dir", saves);
         program.ReadUntil(l => l.Contains("\"ready\""), Wait);
-        var games = JsonNode.Parse(File.ReadAllText(Path.Combine(Path.GetDirectoryName(PlayroomProcess.ProgramPath)!, "data", "games.json")))!;
-        int id = (int)games["games"]![0]!["Id"]!;
-        games["gameId"] = id;
-        program.WriteLine(games.ToJsonString());
-        var lines = program.ReadUntil(l => Message(l) == ("log", "gameStart", id.ToString(System.Globalization.CultureInfo.InvariantCulture)), Wait).Select(l => l.text).ToList();
+        var (list, id) = GamesList(0);
+        program.WriteLine(list);
+        var lines = program.ReadUntil(l => Message(l) == ("log", "gameStart", id.ToString(CultureInfo.InvariantCulture)), Wait).Select(l => l.text).ToList();
         Assert.DoesNotContain(lines, l => Message(l).name == "navigate");
         program.CloseInput();
         Assert.Equal(0, program.WaitForExit(Wait));
+    }
+
+    [Fact]
+    public void On_a_full_disk_games_are_played_from_memory_and_no_temporary_file_stays()
+    {
+        using var program = PlayroomProcess.WithFileSizeLimit(32 * 1024, "--stdio-host", "--headless", "--data-dir", saves);
+        program.ReadUntil(l => l.Contains("\"ready\""), Wait);
+        foreach (int index in new[] { 0, 1 })
+        {
+            var (list, id) = GamesList(index);
+            program.WriteLine(list);
+            var lines = program.ReadUntil(l => Message(l) == ("log", "gameStart", id.ToString(CultureInfo.InvariantCulture)), Wait).Select(l => l.text);
+            Assert.DoesNotContain(lines, l => Message(l).name == "navigate");
+        }
+        Assert.Equal(0, program.Finish(Wait));
+        Assert.Contains(program.StandardError, l => l.Contains("Cannot save the bundle of game"));
+        var saved = Directory.EnumerateFileSystemEntries(saves).Select(Path.GetFileName).ToList();
+        Assert.Contains(GamesListStorage.CacheFileName.TrimStart('/'), saved);
+        Assert.DoesNotContain(saved, name => name!.EndsWith(".tmp", StringComparison.Ordinal) || name.StartsWith("minigame0", StringComparison.Ordinal));
+    }
+
+    /// <summary>The program's own games list naming its game at <paramref name="index"/>, and that game's id.</summary>
+    static (string list, int id) GamesList(int index)
+    {
+        var games = JsonNode.Parse(File.ReadAllText(Path.Combine(PlayroomProcess.DataFolder, "games.json")))!;
+        int id = (int)games["games"]![index]!["Id"]!;
+        games["gameId"] = id;
+        return (games.ToJsonString(), id);
     }
 
     static (string name, string? action, string? options) Message(string line)

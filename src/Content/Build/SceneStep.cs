@@ -4,7 +4,7 @@ using Playroom.Engine.Content;
 namespace Playroom.Content.Build;
 
 /// <summary>
-/// Builds every scene into scenes/&lt;name&gt;.scene, and writes the pictures, sounds, font, shaders,
+/// Builds every scene into scenes/&lt;name&gt;.scene with their build order in scenes/build.json, and writes the pictures, sounds, font, shaders,
 /// materials, meshes and render-texture descriptions the scenes name into the data folder under their
 /// asset paths (scenes read their assets from there).
 /// </summary>
@@ -19,6 +19,8 @@ public static class SceneStep
             output.Write($"scenes/{scene.SceneName}.scene", SceneFile.Write(roots, ctx.Resolver, stored));
             foreach (var root in roots) EngineObject.DestroyImmediate(root);
         }
+        var order = scenes.OrderBy(s => s.BuildOrder).ThenBy(s => s.SceneName, StringComparer.Ordinal).Select(s => s.SceneName);
+        output.Write($"scenes/{SceneFiles.BuildListName}", SceneFiles.WriteBuildList(order));
         foreach (var (path, bytes) in ctx.Files.Concat(stored).OrderBy(f => f.Key, StringComparer.Ordinal)) output.Write(path, bytes);
     }
 }

@@ -8,6 +8,9 @@ public abstract class SceneBuilder
 {
     public abstract string SceneName { get; }
 
+    /// <summary>Scenes are numbered for loading by build index in this order, then by name; the first scene of the program is 0.</summary>
+    public virtual int BuildOrder => 1;
+
     /// <summary>Builds the scene's root objects, detached from every scene.</summary>
     public abstract IReadOnlyList<GameObject> Build(BuildContext ctx);
 }

@@ -18,6 +18,7 @@ namespace Playroom.Content.Scenes;
 public sealed class MainScene : SceneBuilder
 {
     public override string SceneName => "Main";
+    public override int BuildOrder => 0;
 
     public override IReadOnlyList<GameObject> Build(BuildContext ctx)
     {

@@ -4,8 +4,9 @@ namespace Playroom.Engine.Raylib.Hosting;
 
 /// <summary>
 /// The frame loop without a window, drawing or sound: frames of exactly 1/60 s, the screen size taken
-/// from the options. Paced, it keeps to real time (scripts driving the game); unpaced it runs as fast
-/// as it can (tests). Real time follows the frame clock so runs repeat exactly.
+/// from the options (until game code asks for another). Paced, it keeps to real time (scripts driving
+/// the game); unpaced it runs as fast as it can (tests). Real time follows the frame clock so runs
+/// repeat exactly.
 /// </summary>
 public sealed class HeadlessHost : IFrameHost
 {
@@ -23,6 +24,9 @@ public sealed class HeadlessHost : IFrameHost
         this.paced = paced;
         limit = RunLimit.From(options);
         Time.RealClock = null;
+        // Set once: what game code asks of the screen later (Screen.SetResolution) then stands.
+        Screen.SetSize(options.width, options.height);
+        Screen.fullScreen = options.fullscreen;
     }
 
     public long framesRun { get; private set; }
@@ -31,7 +35,6 @@ public sealed class HeadlessHost : IFrameHost
     {
         if (stopped) return false;
         if (!clock.IsRunning) clock.Start();
-        Screen.SetSize(options.width, options.height);
         EngineLoop.Step(FrameSeconds);
         framesRun++;
         if (stopRequested || limit.Reached(framesRun, framesRun * (double)FrameSeconds))

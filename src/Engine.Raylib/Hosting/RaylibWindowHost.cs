@@ -17,7 +17,7 @@ namespace Playroom.Engine.Raylib.Hosting;
 /// ordinary key (the game decides what it means). raylib allows one window per process. While the
 /// window is open the engine draws through <see cref="device"/>.
 /// </summary>
-public sealed class RaylibWindowHost : IFrameHost, IDisposable
+public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
 {
     static bool opened;
 
@@ -29,6 +29,8 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
     double lastFrameAt, secondsRun;
     bool stopRequested, stopped, disposed;
     int exitCode;
+    bool? fullScreenWanted;
+    (int width, int height)? sizeWanted;
 
     RaylibWindowHost(HostOptions options, IAudioOutput audio)
     {
@@ -39,6 +41,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         lastFrameAt = clock.Elapsed.TotalSeconds;
         device = new RaylibRenderDevice(renderer);
         RenderDevice.Current = device;
+        Screen.host = this;
     }
 
     public RaylibRenderer renderer { get; } = new();
@@ -87,6 +90,8 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         opened = true;
         if (!X11EventTap.TryInstall())
             Log.Warning("input: no X connection to read events from; presses are sampled once a frame, so a very quick tap can be missed");
+        else if (X11Touches.TryListen(X11EventTap.connection))
+            Log.Info("input: touch points are read from the X server");
         Rl.SetExitKey(RL.KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
         Rl.SetTargetFPS(options.targetFps);
@@ -108,6 +113,7 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         float dt = options.fixedFrameSeconds ?? (framesRun == 0 ? 1f / 60f : (float)(now - lastFrameAt));
         lastFrameAt = now;
 
+        ApplyScreenRequests();
         int width = surfaceWidth, height = surfaceHeight;
         Screen.SetSize(width, height);
         input.BeginFrame();
@@ -176,11 +182,30 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         renderer.DrawCircle(at, 8, Color.FromHex("#4a2c2a"));
     }
 
+    void IScreenHost.RequestFullScreen(bool on) => fullScreenWanted = on;
+    void IScreenHost.RequestWindowSize(int width, int height) => sizeWanted = (width, height);
+
+    /// <summary>Carries out what game code asked of the screen since the last frame, between frames.</summary>
+    void ApplyScreenRequests()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        Screen.currentResolution = new Resolution(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), Rl.GetMonitorRefreshRate(monitor));
+        if (fullScreenWanted is bool on && on != Screen.fullScreen) ToggleFullscreen();
+        fullScreenWanted = null;
+        if (sizeWanted is var (w, h) && !Screen.fullScreen)
+        {
+            // The request is in drawing pixels; the window is sized in screen units.
+            var dpi = Rl.GetWindowScaleDPI();
+            Rl.SetWindowSize(Math.Max(1, (int)MathF.Round(w / MathF.Max(dpi.X, 1e-3f))), Math.Max(1, (int)MathF.Round(h / MathF.Max(dpi.Y, 1e-3f))));
+        }
+        sizeWanted = null;
+    }
+
     static void ToggleFullscreen()
     {
         // Borderless fullscreen keeps the desktop's video mode, so switching is instant and safe.
         Rl.ToggleBorderlessWindowed();
-        Screen.fullScreen = Rl.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+        Screen.ReportFullScreen(Rl.IsWindowState(RL.ConfigFlags.BorderlessWindowMode));
     }
 
     public void Dispose()
@@ -188,9 +213,10 @@ public sealed class RaylibWindowHost : IFrameHost, IDisposable
         if (disposed) return;
         disposed = true;
         if (RenderDevice.Current == device) RenderDevice.Current = new NullRenderDevice();
+        if (Screen.host == this) Screen.host = null;
         device.Unload();
-        GpuTextures.UnloadAll();
         audio.Dispose();
+        X11Touches.Stop();
         X11EventTap.Uninstall();
         Rl.CloseWindow();
         Time.RealClock = null;

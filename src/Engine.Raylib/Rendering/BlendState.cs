@@ -11,12 +11,18 @@ internal static class BlendState
     {
         if (current == mode) return;
         // rlgl applies new factors only when the mode is set again, and not to draws already queued.
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         var (srcRgb, dstRgb, srcA, dstA) = Factors(mode);
         Rlgl.SetBlendFactorsSeparate(srcRgb, dstRgb, srcA, dstA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(RL.BlendMode.CustomSeparate);
         current = mode;
     }
+
+    /// <summary>
+    /// True when a fully transparent draw leaves the target as it was, so it can be skipped. Not
+    /// for Replace, which writes the transparency (an eraser), nor for modes that ignore alpha.
+    /// </summary>
+    public static bool ZeroAlphaDrawsNothing(BlendMode mode) => mode is BlendMode.Alpha or BlendMode.Additive;
 
     /// <summary>Forgets the applied mode (raylib may have changed it behind our back, e.g. at a new frame).</summary>
     public static void Invalidate() => current = null;

@@ -1,21 +1,32 @@
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
 using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
 
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Glyph atlases of the engine's fonts, one per font and pixel size, made once from the TTF bytes
-/// (Latin, Latin-1, Cyrillic and common punctuation). A font without bytes is read from its path
-/// under the data folder; when that fails too, raylib's built-in font stands in (Latin only).
+/// Glyph atlases of the engine's fonts, one per font file and pixel size, made once from the TTF
+/// bytes (Latin, Latin-1, Cyrillic and common punctuation). Fonts are known by their bytes, not as
+/// objects: every game's bundle brings its own copy of the product font, and all of them share one
+/// set of atlases, which no font object is kept alive for. A font without bytes is read from its
+/// path under the data folder; when that fails too, raylib's built-in font stands in (Latin only).
 /// </summary>
 internal sealed class FontCache
 {
+    /// <summary>One font file: its bytes and the fonts seen with them (weakly).</summary>
+    sealed class FontFile(byte[]? data)
+    {
+        public readonly byte[]? data = data;
+        public readonly List<WeakReference<Font>> users = new();
+    }
+
     public sealed class Atlas
     {
         public RL.Font font;
         public readonly Dictionary<int, int> glyphOf = new();
         public int fallback;
-        public bool owned;
+        public bool owned, freed;
         /// <summary>Extra room between letters, as a share of the size (the built-in font's glyphs have none of their own).</summary>
         public float spacing;
 
@@ -23,23 +34,63 @@ internal sealed class FontCache
     }
 
     static readonly int[] codepoints = Codepoints();
-    readonly Dictionary<(Font? font, int size), Atlas> atlases = new();
-    readonly Dictionary<Font, byte[]?> bytes = new();
+    readonly Dictionary<(string file, int size), Atlas> atlases = new();
+    readonly Dictionary<string, FontFile> files = new();
+    readonly ConditionalWeakTable<Font, string> keys = new();
     Atlas? builtIn;
+
+    /// <summary>Atlases made from font files (the built-in font's is raylib's own).</summary>
+    public int atlasCount => atlases.Values.Count(a => a.owned);
 
     public Atlas Get(Font? font, int pixelSize)
     {
-        if (atlases.TryGetValue((font, pixelSize), out var atlas)) return atlas;
-        var data = font is null ? null : Bytes(font);
-        atlas = data is null ? BuiltIn() : Load(font!, data, pixelSize) ?? BuiltIn();
-        atlases[(font, pixelSize)] = atlas;
+        if (font is null) return BuiltIn();
+        var key = KeyOf(font);
+        if (atlases.TryGetValue((key, pixelSize), out var atlas)) return atlas;
+        var data = files[key].data;
+        atlas = data is null ? BuiltIn() : Load(font, data, pixelSize) ?? BuiltIn();
+        atlases[(key, pixelSize)] = atlas;
         return atlas;
     }
 
-    byte[]? Bytes(Font font)
+    string KeyOf(Font font)
     {
-        if (bytes.TryGetValue(font, out var data)) return data;
-        data = font.data;
+        if (keys.TryGetValue(font, out var key)) return key;
+        var data = Bytes(font);
+        key = data is null ? "path:" + font.path : Convert.ToHexString(SHA256.HashData(data));
+        if (!files.TryGetValue(key, out var file)) files[key] = file = new FontFile(data);
+        file.users.Add(new WeakReference<Font>(font));
+        keys.Add(font, key);
+        return key;
+    }
+
+    /// <summary>Frees the atlases of font files no live font has any more.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (key, file) in files.ToArray())
+        {
+            file.users.RemoveAll(w => !w.TryGetTarget(out _));
+            if (file.users.Count > 0) continue;
+            files.Remove(key);
+            foreach (var entry in atlases.Where(a => a.Key.file == key).ToArray())
+            {
+                Free(entry.Value);
+                atlases.Remove(entry.Key);
+            }
+        }
+    }
+
+    static void Free(Atlas atlas)
+    {
+        if (!atlas.owned || atlas.freed) return;
+        DrawQueue.Flush();
+        Rl.UnloadFont(atlas.font);
+        atlas.freed = true;
+    }
+
+    static byte[]? Bytes(Font font)
+    {
+        var data = font.data;
         if (data is null && font.path.Length > 0)
         {
             // The path comes from content: keep it inside the data folder.
@@ -48,7 +99,6 @@ internal sealed class FontCache
             if (full.StartsWith(root, StringComparison.Ordinal) && File.Exists(full)) data = File.ReadAllBytes(full);
         }
         if (data is null) Log.Warning($"font '{font.name}' has no glyph data; drawing its texts with the built-in font");
-        bytes[font] = data;
         return data;
     }
 
@@ -93,10 +143,10 @@ internal sealed class FontCache
 
     public void UnloadAll()
     {
-        foreach (var a in atlases.Values)
-            if (a.owned) Rl.UnloadFont(a.font);
+        foreach (var a in atlases.Values) Free(a);
         atlases.Clear();
-        bytes.Clear();
+        files.Clear();
+        keys.Clear();
         builtIn = null;
     }
 }

@@ -1,35 +1,41 @@
-using System.Runtime.InteropServices;
 using Playroom.Engine.Rendering;
 
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of engine meshes, kept in each mesh's backend slot and sent again only when the
-/// mesh's version moves. Triangles are unrolled into a plain vertex list (no index limit), each
-/// vertex carrying position, UV set 0, colour, UV set 1 and UV set 3 at the attribute locations of
-/// <see cref="ShaderCache.VertexSource"/>.
+/// The GPU copies of engine meshes, kept in each mesh's backend slot (see <see cref="GpuCopies"/> for
+/// when they are freed) and sent again only when the mesh's version moves, and one streaming buffer
+/// for vertices drawn once. Triangles are unrolled
+/// into a plain <see cref="GpuVertex"/> list (no index limit).
 /// </summary>
 internal static class GpuMeshes
 {
-    [StructLayout(LayoutKind.Sequential)]
-    struct Vertex
-    {
-        public Vector3 position;
-        public Vector2 uv;
-        public Color32 color;
-        public Vector2 uv2;
-        public Vector2 uv4;
-    }
-
-    sealed class Uploaded
+    internal sealed class Buffers
     {
         public uint vao, vbo;
-        public int capacity, count, version = -1;
+        public int capacity, count;
+
+        public void Free()
+        {
+            if (vao == 0) return;
+            Rlgl.UnloadVertexArray(vao);
+            Rlgl.UnloadVertexBuffer(vbo);
+            vao = vbo = 0;
+            capacity = count = 0;
+        }
     }
 
-    const int FloatType = 0x1406, UnsignedByteType = 0x1401;
-    static readonly List<Mesh> live = new();
-    static Vertex[] scratch = new Vertex[64];
+    internal sealed class Uploaded(Mesh owner) : GpuCopy(owner)
+    {
+        public readonly Buffers buffers = new();
+        public int version = -1;
+
+        public override void Free() => buffers.Free();
+    }
+
+    static GpuVertex[] scratch = new GpuVertex[64];
+    // The buffer that vertices drawn once (sprites, UI and blits through a program) are streamed through.
+    static readonly Buffers stream = new();
 
     /// <summary>Uploads since the start (tests check that unchanged meshes are not sent again).</summary>
     public static int uploadCount { get; private set; }
@@ -37,20 +43,31 @@ internal static class GpuMeshes
     /// <summary>Draws a mesh with the program already enabled and its uniforms set.</summary>
     public static void Draw(Mesh mesh)
     {
-        var up = Upload(mesh);
+        if (!mesh.IsDestroyed) Draw(Upload(mesh).buffers);
+    }
+
+    /// <summary>Draws a vertex list (three per triangle) once, with the program already enabled and its uniforms set.</summary>
+    public static void Draw(ReadOnlySpan<GpuVertex> triangles)
+    {
+        Fill(stream, triangles, dynamic: true);
+        Draw(stream);
+    }
+
+    static void Draw(Buffers up)
+    {
         if (up.count == 0) return;
         Rlgl.EnableVertexArray(up.vao);
         Rlgl.DrawVertexArray(0, up.count);
         Rlgl.DisableVertexArray();
     }
 
-    static unsafe Uploaded Upload(Mesh mesh)
+    static Uploaded Upload(Mesh mesh)
     {
         var up = mesh.backendData as Uploaded;
         if (up != null && up.version == mesh.version) return up;
         var indices = mesh.indexData;
         int n = indices.Length;
-        if (scratch.Length < n) scratch = new Vertex[Math.Max(n, scratch.Length * 2)];
+        if (scratch.Length < n) scratch = new GpuVertex[Math.Max(n, scratch.Length * 2)];
         var pos = mesh.vertexData;
         var colors = mesh.colorData;
         var uv = mesh.uvData;
@@ -59,7 +76,7 @@ internal static class GpuMeshes
         for (int i = 0; i < n; i++)
         {
             int v = indices[i];
-            scratch[i] = new Vertex
+            scratch[i] = new GpuVertex
             {
                 position = pos[v],
                 uv = v < uv.Length ? uv[v] : default,
@@ -68,64 +85,40 @@ internal static class GpuMeshes
                 uv4 = v < uv4.Length ? uv4[v] : default,
             };
         }
-        if (up == null)
+        up ??= GpuCopies.Track(mesh, new Uploaded(mesh));
+        Fill(up.buffers, scratch.AsSpan(0, n), mesh.isDynamic);
+        up.version = mesh.version;
+        uploadCount++;
+        return up;
+    }
+
+    /// <summary>Sends vertices into a buffer, growing it (a new vertex array) when they do not fit.</summary>
+    static unsafe void Fill(Buffers up, ReadOnlySpan<GpuVertex> vertices, bool dynamic)
+    {
+        int n = vertices.Length;
+        fixed (GpuVertex* data = vertices)
         {
-            up = new Uploaded();
-            mesh.backendData = up;
-            live.Add(mesh);
-        }
-        fixed (Vertex* data = scratch)
-        {
-            int bytes = n * sizeof(Vertex);
+            int bytes = n * sizeof(GpuVertex);
             if (up.vao != 0 && n <= up.capacity)
             {
                 if (n > 0) Rlgl.UpdateVertexBuffer(up.vbo, data, bytes, 0);
             }
             else
             {
-                Free(up);
+                up.Free();
                 int capacity = Math.Max(n, 6);
                 up.vao = Rlgl.LoadVertexArray();
                 Rlgl.EnableVertexArray(up.vao);
-                up.vbo = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Vertex), mesh.isDynamic);
+                up.vbo = Rlgl.LoadVertexBuffer(null, capacity * sizeof(GpuVertex), dynamic);
                 if (n > 0) Rlgl.UpdateVertexBuffer(up.vbo, data, bytes, 0);
-                int stride = sizeof(Vertex);
-                Attribute(0, 3, FloatType, false, stride, 0);
-                Attribute(1, 2, FloatType, false, stride, 12);
-                Attribute(3, 4, UnsignedByteType, true, stride, 20);
-                Attribute(5, 2, FloatType, false, stride, 24);
-                Attribute(6, 2, FloatType, false, stride, 32);
+                GpuVertex.DescribeAttributes();
                 Rlgl.DisableVertexArray();
                 up.capacity = capacity;
             }
         }
         up.count = n;
-        up.version = mesh.version;
-        uploadCount++;
-        return up;
     }
 
-    static void Attribute(uint index, int size, int type, bool normalized, int stride, int offset)
-    {
-        Rlgl.SetVertexAttribute(index, size, type, normalized, stride, offset);
-        Rlgl.EnableVertexAttribute(index);
-    }
-
-    static void Free(Uploaded up)
-    {
-        if (up.vao == 0) return;
-        Rlgl.UnloadVertexArray(up.vao);
-        Rlgl.UnloadVertexBuffer(up.vbo);
-        up.vao = up.vbo = 0;
-    }
-
-    public static void UnloadAll()
-    {
-        foreach (var m in live)
-        {
-            if (m.backendData is Uploaded up) Free(up);
-            m.backendData = null;
-        }
-        live.Clear();
-    }
+    /// <summary>Frees the streaming buffer (before the window closes; meshes' own copies go with <see cref="GpuCopies"/>).</summary>
+    public static void UnloadShared() => stream.Free();
 }

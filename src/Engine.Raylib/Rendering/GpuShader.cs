@@ -5,9 +5,8 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// <summary>
 /// A GLSL 330 program made from source text, with uniforms set by name. The texture being drawn is
 /// the sampler <c>texture0</c> (or <c>_MainTex</c> when the shader names it so); further samplers are
-/// bound by name to the next free texture units each time something is drawn with the shader.
-/// Without a vertex source the standard one is used: it passes <c>fragTexCoord</c> and
-/// <c>fragColor</c> (the tint) to the fragment shader.
+/// bound by name to the next free texture units each time something is drawn with the shader (see
+/// <see cref="ShaderCache"/> for everything a program is handed).
 /// </summary>
 public sealed class GpuShader : IDisposable
 {
@@ -26,7 +25,6 @@ public sealed class GpuShader : IDisposable
 
     public string name { get; }
     internal RL.Shader handle => shader;
-    internal bool hasTextures => textures.Count > 0;
     internal uint id => shader.Id;
 
     /// <summary>The material whose values were last sent, and at which of its versions (see <see cref="ShaderCache.Apply"/>).</summary>
@@ -64,6 +62,9 @@ public sealed class GpuShader : IDisposable
     /// <summary>Binds a texture to a sampler for every later draw with this shader (null unbinds it).</summary>
     public void SetTexture(string property, Texture? texture)
     {
+        if (textures.GetValueOrDefault(property) == texture) return;
+        // Draws already queued keep the textures they were made with.
+        DrawQueue.Flush();
         if (texture == null) { textures.Remove(property); return; }
         if (Location(property) < 0) { Log.Warning($"shader '{name}' has no sampler '{property}'"); return; }
         if (!textures.ContainsKey(property) && textures.Count >= MaxExtraTextures)
@@ -74,24 +75,21 @@ public sealed class GpuShader : IDisposable
         textures[property] = texture;
     }
 
-    /// <summary>Hands the extra textures to rlgl for the next flush (they are forgotten after each).</summary>
-    internal void BindTextures()
-    {
-        foreach (var (property, texture) in textures)
-            Rl.SetShaderValueTexture(shader, Location(property), GpuTextures.Texture(texture));
-    }
-
     /// <summary>
     /// Binds the extra textures for a draw outside rlgl's batch, on texture units from
-    /// <paramref name="firstUnit"/> on; returns how many units it used.
+    /// <paramref name="firstUnit"/> on; returns how many units it used. Textures are made ready (a
+    /// first upload flushes what waits) before anything is bound.
     /// </summary>
     internal int BindTexturesNow(int firstUnit)
     {
+        Span<uint> ids = stackalloc uint[MaxExtraTextures];
+        int n = 0;
+        foreach (var texture in textures.Values) ids[n++] = GpuTextures.Texture(texture).Id;
         int unit = firstUnit;
-        foreach (var (property, texture) in textures)
+        foreach (var property in textures.Keys)
         {
             Rlgl.ActiveTextureSlot(unit);
-            Rlgl.EnableTexture(GpuTextures.Texture(texture).Id);
+            Rlgl.EnableTexture(ids[unit - firstUnit]);
             Rl.SetShaderValue(shader, Location(property), unit, RL.ShaderUniformDataType.Int);
             unit++;
         }
@@ -110,14 +108,26 @@ public sealed class GpuShader : IDisposable
     }
 
     /// <summary>Unbinds every extra texture (before another material's are bound).</summary>
-    internal void ClearTextures() => textures.Clear();
+    internal void ClearTextures()
+    {
+        if (textures.Count == 0) return;
+        DrawQueue.Flush();
+        textures.Clear();
+    }
+
+    /// <summary>Drops the material and textures last given, so they are sent again on the next draw.</summary>
+    internal void Forget()
+    {
+        textures.Clear();
+        appliedMaterial = null;
+    }
 
     void Set<T>(string property, T value, RL.ShaderUniformDataType type) where T : unmanaged
     {
         int loc = Location(property);
         if (loc < 0) return;
         // Uniforms go to the program at once; queued draws must keep the old value.
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         Rl.SetShaderValue(shader, loc, value, type);
     }
 
@@ -131,7 +141,7 @@ public sealed class GpuShader : IDisposable
     public void Dispose()
     {
         if (shader.Id == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         Rl.UnloadShader(shader);
         shader = default;
     }

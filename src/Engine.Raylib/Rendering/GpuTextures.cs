@@ -3,28 +3,36 @@ using Playroom.Engine.Rendering;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of engine textures, kept in each texture's backend slot. A CPU texture is uploaded
-/// once and again only when its content version changes; a render texture gets its framebuffer the
-/// first time it is drawn into or read, blank (transparent), and loses it when released.
+/// The GPU copies of engine textures, kept in each texture's backend slot (see <see cref="GpuCopies"/>
+/// for when they are freed). A CPU texture is uploaded once and again only when its content version
+/// changes; a render texture gets its framebuffer the first time it is drawn into or read, blank
+/// (transparent), and loses it when released. A destroyed texture draws as transparent.
 /// </summary>
 internal static class GpuTextures
 {
-    sealed class Uploaded
+    internal sealed class Uploaded(Texture owner) : GpuCopy(owner)
     {
         public RL.Texture2D texture;
         public int version;
-        public FilterMode filter;
+        public Sampling sampling;
+
+        public override void Free() => Rl.UnloadTexture(texture);
     }
 
-    sealed class Target
+    internal sealed class Target(Texture owner) : GpuCopy(owner)
     {
         public RL.RenderTexture2D target;
-        public FilterMode filter;
+        public Sampling sampling;
+
+        public override void Free() => Rl.UnloadRenderTexture(target);
     }
 
-    static readonly HashSet<Texture> live = new();
+    /// <summary>The filter and wrap last given to the GPU texture.</summary>
+    internal record struct Sampling(FilterMode filter, TextureWrapMode wrap);
 
-    static GpuTextures() => RenderTexture.Released += Unload;
+    static RL.Texture2D blank;
+
+    static GpuTextures() => RenderTexture.Released += GpuCopies.Release;
 
     /// <summary>Uploads since the start (benchmarks and tests check that unchanged textures are not sent again).</summary>
     public static int uploadCount { get; private set; }
@@ -32,6 +40,7 @@ internal static class GpuTextures
     /// <summary>The GPU texture to sample for any engine texture.</summary>
     public static RL.Texture2D Texture(Texture texture) => texture switch
     {
+        { IsDestroyed: true } => Blank(),
         Playroom.Engine.Rendering.Texture2D t => Upload(t),
         RenderTexture r => Framebuffer(r).Texture,
         _ => throw new ArgumentException($"cannot draw a {texture.GetType().Name}"),
@@ -42,26 +51,23 @@ internal static class GpuTextures
         var up = t.backendData as Uploaded;
         if (up == null || up.texture.Width != t.width || up.texture.Height != t.height)
         {
-            Unload(t);
+            GpuCopies.Release(t);
             uint id;
             fixed (Color32* p = t.Pixels) id = Rlgl.LoadTexture(p, t.width, t.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new RL.Texture2D { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-            Rl.SetTextureWrap(tex, RL.TextureWrap.Clamp);
-            Rl.SetTextureFilter(tex, ToRaylib(t.filterMode));
-            up = new Uploaded { texture = tex, version = t.contentVersion, filter = t.filterMode };
-            t.backendData = up;
-            live.Add(t);
+            var sampling = Set(tex, t);
+            up = GpuCopies.Track(t, new Uploaded(t) { texture = tex, version = t.contentVersion, sampling = sampling });
             uploadCount++;
         }
         else if (up.version != t.contentVersion)
         {
             // Draws already queued with this texture must see the old pixels.
-            Rlgl.DrawRenderBatchActive();
+            DrawQueue.Flush();
             fixed (Color32* p = t.Pixels) Rl.UpdateTexture(up.texture, p);
             up.version = t.contentVersion;
             uploadCount++;
         }
-        ApplyFilter(ref up.filter, up.texture, t.filterMode);
+        Apply(ref up.sampling, up.texture, t);
         return up.texture;
     }
 
@@ -71,19 +77,16 @@ internal static class GpuTextures
         r.MarkUsed();
         if (r.backendData is Target t && t.target.Texture.Width == r.width && t.target.Texture.Height == r.height)
         {
-            ApplyFilter(ref t.filter, t.target.Texture, r.filterMode);
+            Apply(ref t.sampling, t.target.Texture, r);
             return t.target;
         }
-        Unload(r);
+        GpuCopies.Release(r);
         var rt = Rl.LoadRenderTexture(r.width, r.height);
         if (!Rl.IsRenderTextureValid(rt))
             throw new InvalidOperationException($"the GPU could not make a {r.width}x{r.height} render texture");
-        Rl.SetTextureWrap(rt.Texture, RL.TextureWrap.Clamp);
-        Rl.SetTextureFilter(rt.Texture, ToRaylib(r.filterMode));
-        r.backendData = new Target { target = rt, filter = r.filterMode };
-        live.Add(r);
+        GpuCopies.Track(r, new Target(r) { target = rt, sampling = Set(rt.Texture, r) });
         // New GPU memory holds whatever was there: start blank.
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         uint previous = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(rt.Id);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -92,36 +95,39 @@ internal static class GpuTextures
         return rt;
     }
 
-    /// <summary>Frees the GPU copy of a texture (it is made again when next used).</summary>
-    public static void Unload(Texture texture)
+    // Shared by every destroyed texture; made once, freed with the window.
+    static unsafe RL.Texture2D Blank()
     {
-        switch (texture.backendData)
+        if (blank.Id != 0) return blank;
+        var clear = new Color32(0, 0, 0, 0);
+        uint id = Rlgl.LoadTexture(&clear, 1, 1, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+        return blank = new RL.Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Frees what the textures share (before the window closes).</summary>
+    public static void UnloadShared()
+    {
+        if (blank.Id != 0) Rl.UnloadTexture(blank);
+        blank = default;
+    }
+
+    static Sampling Set(RL.Texture2D gpu, Texture texture)
+    {
+        Rl.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+        Rl.SetTextureWrap(gpu, texture.wrapMode switch
         {
-            case Uploaded up:
-                Rl.UnloadTexture(up.texture);
-                break;
-            case Target t:
-                Rlgl.DrawRenderBatchActive();
-                Rl.UnloadRenderTexture(t.target);
-                break;
-        }
-        texture.backendData = null;
-        live.Remove(texture);
+            TextureWrapMode.Repeat => RL.TextureWrap.Repeat,
+            TextureWrapMode.Mirror => RL.TextureWrap.MirrorRepeat,
+            _ => RL.TextureWrap.Clamp,
+        });
+        return new Sampling(texture.filterMode, texture.wrapMode);
     }
 
-    /// <summary>Frees every GPU copy (before the window closes).</summary>
-    public static void UnloadAll()
+    static void Apply(ref Sampling applied, RL.Texture2D gpu, Texture texture)
     {
-        foreach (var t in live.ToArray()) Unload(t);
+        if (applied == new Sampling(texture.filterMode, texture.wrapMode)) return;
+        // Draws already queued keep the sampling they were made with.
+        DrawQueue.Flush();
+        applied = Set(gpu, texture);
     }
-
-    static void ApplyFilter(ref FilterMode applied, RL.Texture2D texture, FilterMode wanted)
-    {
-        if (applied == wanted) return;
-        Rlgl.DrawRenderBatchActive();
-        Rl.SetTextureFilter(texture, ToRaylib(wanted));
-        applied = wanted;
-    }
-
-    static RL.TextureFilter ToRaylib(FilterMode mode) => mode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear;
 }

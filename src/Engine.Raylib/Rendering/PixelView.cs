@@ -51,10 +51,6 @@ internal readonly struct PixelView
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
-    /// <summary>Scene to the GPU's clip space for a target of the given size (depth flattened: order decides).</summary>
-    public Matrix4x4 ToClipSpace(int targetWidth, int targetHeight) =>
-        worldToPixels * Matrix4x4.CreateScale(2f / targetWidth, 2f / targetHeight, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
-
     public static Rect Intersect(Rect a, Rect b)
     {
         float x0 = MathF.Max(a.xMin, b.xMin), y0 = MathF.Max(a.yMin, b.yMin);

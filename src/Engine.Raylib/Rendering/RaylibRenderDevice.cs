@@ -6,8 +6,9 @@ namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The engine's drawing on raylib: each camera pass is drawn into its target and viewport (cleared
-/// as its flags say), then the camera's canvases, then its command buffers; overlay canvases go on
-/// the window at the end of the frame. Colours are drawn without antialiasing, so flat colours stay
+/// as its flags say): its drawing order (renderers, this frame's meshes and its canvases, as the
+/// engine sorted them together), then its command buffers; overlay canvases go on the window at the
+/// end of the frame. Colours are drawn without antialiasing, so flat colours stay
 /// exact. The window host installs it as <see cref="RenderDevice.Current"/> when it opens.
 /// </summary>
 public sealed class RaylibRenderDevice : IRenderDevice
@@ -21,15 +22,28 @@ public sealed class RaylibRenderDevice : IRenderDevice
     public RaylibRenderDevice(RaylibRenderer renderer)
     {
         this.renderer = renderer;
-        scene = new SceneDrawer(renderer);
         text = new TextDrawer(renderer, fonts);
         ui = new UiDrawer(renderer, text);
+        scene = new SceneDrawer(renderer, ui);
+        Platform.Resources.unloadUnusedAssetsRequested += ReleaseUnused;
+    }
+
+    /// <summary>
+    /// GPU objects the device holds now: copies of engine assets (textures, framebuffers, meshes,
+    /// shader programs) and glyph atlases. Memory benchmarks watch it return to where it was.
+    /// </summary>
+    public int gpuObjectCount => GpuCopies.count + fonts.atlasCount;
+
+    void ReleaseUnused()
+    {
+        GpuCopies.ReleaseUnused();
+        fonts.ReleaseUnused();
     }
 
     /// <summary>The font of labels that name none (null: raylib's built-in font, Latin only).</summary>
     public Font? defaultFont { get => text.defaultFont; set => text.defaultFont = value; }
 
-    public void BeginFrame() => UiSystem.Refresh();
+    public void BeginFrame() { }
 
     public void RenderCamera(CameraRenderPass pass)
     {
@@ -40,7 +54,6 @@ public sealed class RaylibRenderDevice : IRenderDevice
             renderer.SetClip(view.viewport);
             if (pass.clearFlags == CameraClearFlags.SolidColor) renderer.Clear(pass.backgroundColor);
             scene.Draw(pass.items, view);
-            ui.DrawFor(pass.camera, view);
             foreach (var buffer in pass.commandBuffers) Run(buffer, pass);
         }
         finally
@@ -53,7 +66,13 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         renderer.PushTarget(null);
         try { ui.DrawOverlays(PixelView.Identity(renderer.targetWidth, renderer.targetHeight)); }
-        finally { Finish(); }
+        finally
+        {
+            Finish();
+            DrawQueue.Flush();
+            ShaderCache.EndFrame();
+            GpuCopies.EndFrame();
+        }
     }
 
     public void Blit(Texture source, RenderTexture? destination, Material? material)
@@ -76,6 +95,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
             if (program != null) ShaderCache.Apply(program, material);
             renderer.BeginShader(program);
             BlendState.Set(material?.blendMode ?? BlendMode.Replace);
+            renderer.origin = Vector2.Zero;
             float w = renderer.targetWidth, h = renderer.targetHeight;
             renderer.DrawQuad(GpuTextures.Texture(from).Id, Vector2.Zero, new Vector2(w, 0), new Vector2(w, h), new Vector2(0, h),
                 Vector2.Zero, Vector2.One, new RL.Color(255, 255, 255, 255));
@@ -169,8 +189,11 @@ public sealed class RaylibRenderDevice : IRenderDevice
     /// <summary>Frees every GPU copy the device made (before the window closes).</summary>
     internal void Unload()
     {
+        Platform.Resources.unloadUnusedAssetsRequested -= ReleaseUnused;
+        DrawQueue.Forget();
         fonts.UnloadAll();
-        GpuMeshes.UnloadAll();
-        ShaderCache.UnloadAll();
+        GpuCopies.ReleaseAll();
+        GpuMeshes.UnloadShared();
+        GpuTextures.UnloadShared();
     }
 }

@@ -7,15 +7,21 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// Drawing primitives over raylib, in pixels of the current target from its bottom-left, y up
 /// (see <see cref="TargetProjection"/>). Targets nest: <see cref="PushTarget"/> draws into a
 /// render texture until the matching <see cref="PopTarget"/> returns to the previous one.
-/// Nothing is antialiased, so colours drawn 1:1 with point filtering read back exactly.
+/// Nothing is antialiased, so colours drawn 1:1 with point filtering read back exactly. Without a
+/// program, quads go through rlgl's batch; with one (<see cref="BeginShader"/>) they go through
+/// <see cref="DrawQueue"/> with the full vertex of <see cref="ShaderCache"/>'s contract. Every quad
+/// and triangle adds the pixels it covers (cut to the target and clip) to the frame's fill count.
 /// </summary>
 public sealed class RaylibRenderer
 {
     // A null entry is the window, pushed to draw on it from inside a render texture.
     readonly Stack<RenderTexture?> targets = new();
+    const int ScratchTriangles = 64;
+    readonly GpuVertex[] scratch = new GpuVertex[3 * ScratchTriangles];
     int screenWidth = 1, screenHeight = 1;
     GpuShader? shader;
     Rect? clip;
+    double filled;
 
     /// <summary>Size of the target being drawn into.</summary>
     public int targetWidth => current?.width ?? screenWidth;
@@ -24,11 +30,28 @@ public sealed class RaylibRenderer
     /// <summary>The render texture being drawn into; null while drawing on the window.</summary>
     public RenderTexture? current => targets.Count > 0 ? targets.Peek() : null;
 
+    /// <summary>
+    /// Screen-sized fills of the last whole frame: the pixels of every quad and triangle drawn (in
+    /// any target, cut to it and its clip) over the window's pixels. Clears are not counted. Under
+    /// software OpenGL this is what a frame costs.
+    /// </summary>
+    public double lastFrameFills { get; private set; }
+
+    /// <summary>The same, so far in the frame being drawn.</summary>
+    public double frameFills => filled / ((double)screenWidth * screenHeight);
+
+    /// <summary>
+    /// Where the object being drawn has its origin, in target pixels: programs read it (over the
+    /// target's size) as UV set 3. Drawers set it before each object.
+    /// </summary>
+    internal Vector2 origin { get; set; }
+
     /// <summary>Starts a frame on the window's drawing surface (the host calls it after raylib's frame begins).</summary>
     internal void BeginScreen(int width, int height)
     {
         targets.Clear();
         shader = null;
+        filled = 0;
         screenWidth = Math.Max(1, width);
         screenHeight = Math.Max(1, height);
         Bind(null);
@@ -48,13 +71,14 @@ public sealed class RaylibRenderer
         EndShader();
         SetClip(null);
         BlendState.Set(BlendMode.Alpha);
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
+        lastFrameFills = frameFills;
     }
 
     /// <summary>Draws into <paramref name="target"/> (null: the window) from now on, until <see cref="PopTarget"/>.</summary>
     public void PushTarget(RenderTexture? target)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         targets.Push(target);
         Bind(target);
     }
@@ -63,7 +87,7 @@ public sealed class RaylibRenderer
     public void PopTarget()
     {
         if (targets.Count == 0) { Log.Error("PopTarget without a pushed target"); return; }
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         targets.Pop();
         Bind(current);
     }
@@ -85,7 +109,7 @@ public sealed class RaylibRenderer
         // A limit that covers the whole target is none (and clears stay fast without a scissor).
         if (pixels is Rect all && all.xMin <= 0 && all.yMin <= 0 && all.xMax >= targetWidth && all.yMax >= targetHeight) pixels = null;
         if (clip == pixels) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         clip = pixels;
         if (pixels is not Rect r)
         {
@@ -98,10 +122,10 @@ public sealed class RaylibRenderer
         Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>Fills the whole current target (colour and alpha) with one colour.</summary>
+    /// <summary>Fills the whole current target, or its clip, (colour and alpha) with one colour.</summary>
     public void Clear(Color color)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         Rl.ClearBackground(ToRaylib(color));
     }
 
@@ -111,18 +135,12 @@ public sealed class RaylibRenderer
     public void BeginShader(GpuShader? with)
     {
         if (shader == with) return;
-        EndShader();
-        if (with == null) return;
-        Rl.BeginShaderMode(with.handle);
+        // Quads queued for the program go before the standard program's next ones.
+        if (with == null) DrawQueue.Flush();
         shader = with;
     }
 
-    public void EndShader()
-    {
-        if (shader == null) return;
-        Rl.EndShaderMode();
-        shader = null;
-    }
+    public void EndShader() => BeginShader(null);
 
     /// <summary>Draws a whole texture stretched over <paramref name="dest"/>.</summary>
     public void DrawTexture(Texture texture, Rect dest, Color tint) =>
@@ -135,23 +153,15 @@ public sealed class RaylibRenderer
     /// </summary>
     public void DrawTexture(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint)
     {
-        var gpu = GpuTextures.Texture(texture);
-        var src = new RL.Rectangle(source.x, source.y, source.width, source.height);
-        // raylib takes a positive destination; a negative source size mirrors the same region instead.
-        if (size.X < 0) { src.Width = -src.Width; size.X = -size.X; pivot.X = 1 - pivot.X; }
-        if (size.Y < 0) { src.Height = -src.Height; size.Y = -size.Y; pivot.Y = 1 - pivot.Y; }
-        var dest = new RL.Rectangle(position.X, position.Y, size.X, size.Y);
-        if (shader is { hasTextures: true } s)
-        {
-            Rlgl.SetTexture(gpu.Id);
-            s.BindTextures();
-            Rl.DrawTexturePro(gpu, src, dest, pivot * size, rotationDegrees, ToRaylib(tint));
-            Rlgl.DrawRenderBatchActive();
-        }
-        else
-        {
-            Rl.DrawTexturePro(gpu, src, dest, pivot * size, rotationDegrees, ToRaylib(tint));
-        }
+        uint id = GpuTextures.Texture(texture).Id;
+        var uvMin = new Vector2(source.xMin / texture.width, source.yMin / texture.height);
+        var uvMax = new Vector2(source.xMax / texture.width, source.yMax / texture.height);
+        if (size.X < 0) { (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X); size.X = -size.X; pivot.X = 1 - pivot.X; }
+        if (size.Y < 0) { (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y); size.Y = -size.Y; pivot.Y = 1 - pivot.Y; }
+        var (sin, cos) = MathF.SinCos(rotationDegrees * MathF.PI / 180f);
+        var o = pivot * size;
+        Vector2 At(float x, float y) => position + new Vector2(x * cos - y * sin, x * sin + y * cos);
+        DrawQuad(id, At(-o.X, -o.Y), At(size.X - o.X, -o.Y), At(size.X - o.X, size.Y - o.Y), At(-o.X, size.Y - o.Y), uvMin, uvMax, ToRaylib(tint));
     }
 
     /// <summary>
@@ -161,9 +171,15 @@ public sealed class RaylibRenderer
     /// </summary>
     internal void DrawQuad(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, RL.Color color)
     {
+        Count([bl, br, tr, tl]);
+        if (shader is { } program)
+        {
+            Span<Vector2> at = [bl, br, tr, bl, tr, tl];
+            Span<Vector2> uv = [uvMin, new(uvMax.X, uvMin.Y), uvMax, uvMin, uvMax, new(uvMin.X, uvMax.Y)];
+            Queue(program, texture, at, uv, color);
+            return;
+        }
         Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
-        bool extras = shader is { hasTextures: true };
-        if (extras) shader!.BindTextures();
         Rlgl.Begin(RL.DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
@@ -175,8 +191,6 @@ public sealed class RaylibRenderer
         Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
         Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.End();
-        // rlgl forgets extra textures after each flush, so draws that use them are flushed one by one.
-        if (extras) Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Draws the rectangle <paramref name="local"/> placed by <paramref name="toPixels"/>, showing the texture region <paramref name="uv"/>.</summary>
@@ -192,9 +206,17 @@ public sealed class RaylibRenderer
     /// <summary>Draws triangles (three corners each, in target pixels) with a texture coordinate per corner.</summary>
     internal void DrawTriangles(uint texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, RL.Color color)
     {
+        for (int i = 0; i + 2 < corners.Length; i += 3) Count(corners.Slice(i, 3));
+        if (shader is { } program)
+        {
+            for (int i = 0; i < corners.Length; i += 3 * ScratchTriangles)
+            {
+                int n = Math.Min(3 * ScratchTriangles, corners.Length - i) / 3 * 3;
+                Queue(program, texture, corners.Slice(i, n), uvs.Slice(i, n), color);
+            }
+            return;
+        }
         Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
-        bool extras = shader is { hasTextures: true };
-        if (extras) shader!.BindTextures();
         // Each triangle goes out as a quad with its last corner twice: rlgl drops the texture when a
         // batch switches to triangle mode, and raylib draws its own textured triangles the same way.
         Rlgl.CheckRenderBatchLimit(corners.Length / 3 * 4);
@@ -208,25 +230,47 @@ public sealed class RaylibRenderer
                 Rlgl.Vertex2f(corners[j].X, corners[j].Y);
             }
         Rlgl.End();
-        if (extras) Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Triangles for a program: UV set 1 is where each corner lands on the target (0..1), UV set 3 where the object's origin does.</summary>
+    void Queue(GpuShader program, uint texture, ReadOnlySpan<Vector2> at, ReadOnlySpan<Vector2> uv, RL.Color color)
+    {
+        var size = new Vector2(targetWidth, targetHeight);
+        var colour = new Color32(color.R, color.G, color.B, color.A);
+        var originUv = origin / size;
+        var vertices = scratch.AsSpan(0, at.Length);
+        for (int i = 0; i < at.Length; i++)
+            vertices[i] = new GpuVertex { position = new Vector3(at[i], 0), uv = uv[i], color = colour, uv2 = at[i] / size, uv4 = originUv };
+        DrawQueue.Add(program, texture, PixelsToClip(), vertices);
+    }
+
+    /// <summary>Target pixels to the GPU's clip space (depth flattened: order decides).</summary>
+    internal Matrix4x4 PixelsToClip() =>
+        Matrix4x4.CreateScale(2f / targetWidth, 2f / targetHeight, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
+    /// <summary>Adds the pixels a convex polygon (target pixels) covers inside the target and its clip to the frame's fills.</summary>
+    internal void Count(ReadOnlySpan<Vector2> polygon)
+    {
+        var bounds = new Rect(0, 0, targetWidth, targetHeight);
+        if (clip is Rect c) bounds = PixelView.Intersect(bounds, c);
+        filled += FillArea.Clipped(polygon, bounds);
     }
 
     /// <summary>The shader chosen with <see cref="BeginShader"/>, if any.</summary>
     internal GpuShader? currentShader => shader;
 
-    public void DrawRect(Rect rect, Color color) => Rl.DrawRectangleRec(new RL.Rectangle(rect.x, rect.y, rect.width, rect.height), ToRaylib(color));
+    public void DrawRect(Rect rect, Color color) =>
+        DrawQuad(0, rect.min, new Vector2(rect.xMax, rect.yMin), rect.max, new Vector2(rect.xMin, rect.yMax), Vector2.Zero, Vector2.One, ToRaylib(color));
 
-    public void DrawCircle(Vector2 centre, float radius, Color color) => Rl.DrawCircleV(centre, radius, ToRaylib(color));
-
-    /// <summary>Draws one line of text in the built-in font with its box's bottom-left at <paramref name="position"/>.</summary>
-    public void DrawText(string text, Vector2 position, float size, Color color)
+    /// <summary>A filled disc in the standard program (markers drawn over the frame).</summary>
+    public void DrawCircle(Vector2 centre, float radius, Color color)
     {
-        // Glyphs are laid out downwards in raylib: flip locally so they stand upright on a y-up target.
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(position.X, position.Y + size, 0);
-        Rlgl.Scalef(1, -1, 1);
-        Rl.DrawTextEx(Rl.GetFontDefault(), text, Vector2.Zero, size, size / 10, ToRaylib(color));
-        Rlgl.PopMatrix();
+        var bounds = new Rect(0, 0, targetWidth, targetHeight);
+        if (clip is Rect c) bounds = PixelView.Intersect(bounds, c);
+        var box = PixelView.Intersect(bounds, new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
+        filled += MathF.PI * radius * radius * (box.width * box.height) / MathF.Max(4 * radius * radius, 1e-6f);
+        EndShader();
+        Rl.DrawCircleV(centre, radius, ToRaylib(color));
     }
 
     /// <summary>Copies <paramref name="source"/> over the whole of <paramref name="target"/>, optionally through a shader.</summary>
@@ -254,7 +298,7 @@ public sealed class RaylibRenderer
     public unsafe void ReadPixels(RenderTexture source, EngineTexture2D into)
     {
         var fb = GpuTextures.Framebuffer(source);
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         if (into.width != source.width || into.height != source.height) into.Reinitialize(source.width, source.height);
         void* data = Rlgl.ReadTexturePixels(fb.Texture.Id, source.width, source.height, RL.PixelFormat.UncompressedR8G8B8A8);
         try
@@ -272,7 +316,7 @@ public sealed class RaylibRenderer
     public unsafe EngineTexture2D CaptureScreen()
     {
         if (current is not null) throw new InvalidOperationException("CaptureScreen while drawing into a render texture");
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         var image = Rl.LoadImageFromScreen();
         try
         {

@@ -5,18 +5,24 @@ using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a camera's renderers in the order the engine sorted them: sprites (simple, sliced, tiled,
-/// flipped, masked), meshes through their materials, and particles. Sprite masks are drawn into a
-/// scratch texture of the target's size, which masked sprites then read at their own pixels.
+/// Draws a camera's drawing order as the engine sorted it: sprites (simple, sliced, tiled, flipped,
+/// masked), meshes through their materials, particles, this frame's meshes, and the camera's canvas
+/// batches at their places. Sprite masks are drawn into a scratch texture of the target's size,
+/// which masked sprites then read at their own pixels through their own (or the replacement) program.
 /// </summary>
 internal sealed class SceneDrawer
 {
     readonly RaylibRenderer renderer;
+    readonly UiDrawer ui;
     readonly List<SpriteMask> masks = new();
     readonly Dictionary<ulong, RenderTexture> maskTextures = new();
     EngineTexture2D? softDot;
 
-    public SceneDrawer(RaylibRenderer renderer) => this.renderer = renderer;
+    public SceneDrawer(RaylibRenderer renderer, UiDrawer ui)
+    {
+        this.renderer = renderer;
+        this.ui = ui;
+    }
 
     /// <summary>Draws the items into the current target; <paramref name="view"/> places them.</summary>
     public void Draw(IReadOnlyList<RenderItem> items, in PixelView view)
@@ -29,7 +35,9 @@ internal sealed class SceneDrawer
             var item = items[i];
             try
             {
-                switch (item.renderer)
+                if (item.canvas is { } batch) ui.DrawBatch(batch, view, item.shaderOverride);
+                else if (item.mesh is { } frameMesh) DrawMesh(frameMesh, item.matrix, item.material, item.shader, view);
+                else switch (item.renderer)
                 {
                     case SpriteRenderer sprite: DrawSprite(sprite, item, view); break;
                     case MeshRenderer mesh when mesh.mesh is { } m: DrawMesh(m, mesh.transform.localToWorldMatrix, item.material, item.shader, view); break;
@@ -38,7 +46,7 @@ internal sealed class SceneDrawer
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Exception(e, $"drawing {item.renderer.gameObject.name}");
+                Log.Exception(e, $"drawing {Describe(item)}");
             }
         }
         renderer.EndShader();
@@ -46,13 +54,18 @@ internal sealed class SceneDrawer
         maskTextures.Clear();
     }
 
+    static string Describe(in RenderItem item) =>
+        item.renderer is { } r ? r.gameObject.name : item.canvas is { } b ? b.canvas.gameObject.name : $"mesh '{item.mesh?.name}'";
+
     void DrawSprite(SpriteRenderer sr, in RenderItem item, in PixelView view)
     {
         if (sr.sprite is not { } sprite) return;
+        var blend = item.material?.blendMode ?? BlendMode.Alpha;
         var color = RaylibRenderer.ToRaylib(sr.color);
-        if (color.A == 0) return;
+        if (color.A == 0 && BlendState.ZeroAlphaDrawsNothing(blend)) return;
         var m = sr.transform.localToWorldMatrix * view.worldToPixels;
         if (sr.flipX || sr.flipY) m = Matrix4x4.CreateScale(sr.flipX ? -1 : 1, sr.flipY ? -1 : 1, 1) * m;
+        renderer.origin = view.ToPixels(sr.transform.position);
 
         if (sr.maskInteraction != SpriteMaskInteraction.None)
         {
@@ -61,13 +74,9 @@ internal sealed class SceneDrawer
             if (key == 0 && inside) return;
             if (key != 0)
             {
-                var coverage = MaskTexture(key, view);
-                var masked = ShaderCache.Masked;
-                masked.SetTexture("_SpriteMask", coverage);
-                masked.SetVector("_MaskSize", new Vector2(coverage.width, coverage.height));
-                masked.SetFloat("_MaskInside", inside ? 1 : 0);
+                if (ShaderCache.Masked(item.shader, item.material, MaskTexture(key, view), inside) is not { } masked) return;
                 renderer.BeginShader(masked);
-                BlendState.Set(item.material?.blendMode ?? BlendMode.Alpha);
+                BlendState.Set(blend);
                 SpriteQuads(sr, sprite, m, color);
                 return;
             }
@@ -146,7 +155,7 @@ internal sealed class SceneDrawer
         var previous = renderer.currentShader;
         renderer.PushTarget(rt);
         renderer.Clear(Color.clear);
-        var write = ShaderCache.MaskWrite;
+        var write = ShaderCache.For(ShaderCache.MaskWrite)!;
         renderer.BeginShader(write);
         BlendState.Set(BlendMode.Replace);
         var white = new RL.Color(255, 255, 255, 255);
@@ -176,20 +185,27 @@ internal sealed class SceneDrawer
         ShaderCache.Apply(program, material);
         if (program == ShaderCache.Plain) program.SetColor("_Color", material?.color ?? Color.white);
         renderer.EndShader();
-        Rlgl.DrawRenderBatchActive();
         BlendState.Set(material?.blendMode ?? BlendMode.Alpha);
-        var mvp = model * view.ToClipSpace(renderer.targetWidth, renderer.targetHeight);
-        Rlgl.EnableShader(program.id);
-        Rlgl.SetUniformMatrix(program.Location("mvp"), Matrix4x4.Transpose(mvp));
-        int main = program.Location(Material.MainTex) is >= 0 and var l ? l : program.Location("texture0");
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(material?.mainTexture is { } t ? GpuTextures.Texture(t).Id : Rlgl.GetTextureIdDefault());
-        if (main >= 0) Rl.SetShaderValue(program.handle, main, 0, RL.ShaderUniformDataType.Int);
-        int extra = program.BindTexturesNow(1);
-        GpuMeshes.Draw(mesh);
-        program.UnbindTexturesNow(1, extra);
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
+        var toPixels = model * view.worldToPixels;
+        CountTriangles(mesh, toPixels);
+        uint texture = material?.mainTexture is { } t ? GpuTextures.Texture(t).Id : 0;
+        DrawQueue.Draw(program, texture, toPixels * renderer.PixelsToClip(), mesh);
+    }
+
+    void CountTriangles(Mesh mesh, in Matrix4x4 toPixels)
+    {
+        var vertices = mesh.vertexData;
+        var indices = mesh.indexData;
+        Span<Vector2> corners = stackalloc Vector2[3];
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var p = Vector3.Transform(vertices[indices[i + k]], toPixels);
+                corners[k] = new Vector2(p.X, p.Y);
+            }
+            renderer.Count(corners);
+        }
     }
 
     void DrawParticles(ParticleSystem ps, in RenderItem item, in PixelView view)
@@ -212,15 +228,17 @@ internal sealed class SceneDrawer
         var program = ShaderCache.For(item.shader);
         if (program != null) ShaderCache.Apply(program, item.material);
         renderer.BeginShader(program);
-        BlendState.Set(item.material?.blendMode ?? ps.blendMode);
+        var blend = item.material?.blendMode ?? ps.blendMode;
+        BlendState.Set(blend);
         bool local = ps.simulationSpace == ParticleSimulationSpace.Local;
         var toWorld = ps.transform.localToWorldMatrix;
         float scale = local ? ps.transform.lossyScale.X : 1f;
         foreach (ref readonly var p in particles)
         {
             var colour = RaylibRenderer.ToRaylib(p.color);
-            if (colour.A == 0) continue;
+            if (colour.A == 0 && BlendState.ZeroAlphaDrawsNothing(blend)) continue;
             var centre = view.ToPixels(local ? Vector3.Transform(p.position, toWorld) : p.position);
+            renderer.origin = centre;
             float half = p.size * scale * view.pixelsPerUnit / 2;
             var (sin, cos) = MathF.SinCos(p.rotation * MathF.PI / 180f);
             var ax = new Vector2(cos, sin) * half;

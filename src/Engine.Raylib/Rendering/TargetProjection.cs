@@ -14,7 +14,7 @@ internal static class TargetProjection
     /// <summary>Points drawing at a target of the given size (after the target's framebuffer is bound).</summary>
     public static void Apply(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawQueue.Flush();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(RL.MatrixMode.Projection);
         Rlgl.LoadIdentity();

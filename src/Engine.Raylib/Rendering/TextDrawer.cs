@@ -86,7 +86,7 @@ internal sealed class TextDrawer
         var settings = (text.fontSize, PixelSize(text.fontSize, scale), rect.size, text.alignment, text.horizontalOverflow, text.verticalOverflow,
             text.lineSpacing, text.supportRichText, text.resizeTextForBestFit, text.resizeTextMinSize, text.resizeTextMaxSize);
         var layout = layouts.GetOrCreateValue(text);
-        if (layout.atlas != null && ReferenceEquals(layout.text, text.text) && layout.settings == settings && layout.font == font) return layout;
+        if (layout.atlas is { freed: false } && ReferenceEquals(layout.text, text.text) && layout.settings == settings && layout.font == font) return layout;
         layout.text = text.text;
         layout.settings = settings;
         layout.font = font;

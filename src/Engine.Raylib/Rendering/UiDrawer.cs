@@ -4,9 +4,12 @@ using Playroom.Engine.Ui;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the canvases of the last UI refresh in <see cref="UiSystem.batches"/> order: overlays on
-/// the window at the end of the frame, camera canvases with their camera, world canvases with
-/// every camera that sees their layer. Rect masks and masks clip by their rectangles (scissor).
+/// Draws canvas batches of the last UI refresh: overlays on the window at the end of the frame,
+/// camera and world batches where their camera's drawing order puts them. Each graphic draws
+/// through its material (or the standard program), clipped by the rect masks above it; a mask cuts
+/// what lies below it to its graphic's shape: the graphic's opaque pixels are written into a
+/// coverage texture (nested masks only where the outer ones are), and masked graphics draw their
+/// own program with the coverage test in front.
 /// </summary>
 internal sealed class UiDrawer
 {
@@ -15,6 +18,7 @@ internal sealed class UiDrawer
     readonly Vector2[] corners = new Vector2[FillGeometry.MaxCorners];
     readonly Vector2[] pixels = new Vector2[FillGeometry.MaxCorners];
     readonly Vector2[] uvs = new Vector2[FillGeometry.MaxCorners];
+    readonly Dictionary<Mask, (RenderTexture texture, Rect bounds)> coverages = new();
 
     public UiDrawer(RaylibRenderer renderer, TextDrawer text)
     {
@@ -25,50 +29,77 @@ internal sealed class UiDrawer
     public void DrawOverlays(in PixelView view)
     {
         foreach (var batch in UiSystem.batches)
-            if (batch.isOverlay) DrawBatch(batch, view);
+            if (batch.isOverlay) DrawBatch(batch, view, null);
     }
 
-    public void DrawFor(Camera camera, in PixelView view)
+    /// <summary>Draws one batch into the current target; <paramref name="replacement"/> stands in for every graphic's shader.</summary>
+    public void DrawBatch(CanvasBatch batch, in PixelView view, Shader? replacement)
     {
-        foreach (var batch in UiSystem.batches)
-        {
-            if (batch.isOverlay) continue;
-            var root = batch.rootCanvas;
-            bool mine = root.renderMode == RenderMode.ScreenSpaceCamera
-                ? batch.camera == camera
-                : LayerMask.Contains(camera.cullingMask, root.gameObject.layer);
-            if (mine) DrawBatch(batch, view);
-        }
-    }
-
-    void DrawBatch(CanvasBatch batch, in PixelView view)
-    {
-        renderer.BeginShader(null);
-        BlendState.Set(BlendMode.Alpha);
         var graphics = batch.graphics;
-        for (int i = 0; i < graphics.Count; i++)
+        try
         {
-            var g = graphics[i];
-            if (!g || !g.isActiveAndEnabled) continue;
-            try { DrawGraphic(g, view); }
-            catch (Exception e) when (e is not OutOfMemoryException) { Log.Exception(e, $"drawing {g.gameObject.name}"); }
+            for (int i = 0; i < graphics.Count; i++)
+            {
+                var g = graphics[i];
+                if (!g || !g.isActiveAndEnabled) continue;
+                try { DrawGraphic(g, view, replacement); }
+                catch (Exception e) when (e is not OutOfMemoryException) { Log.Exception(e, $"drawing {g.gameObject.name}"); }
+            }
         }
-        renderer.SetClip(view.viewport);
+        finally
+        {
+            foreach (var (texture, _) in coverages.Values) RenderTexture.ReleaseTemporary(texture);
+            coverages.Clear();
+            renderer.EndShader();
+            renderer.SetClip(view.viewport);
+        }
     }
 
-    void DrawGraphic(Graphic g, in PixelView view)
+    void DrawGraphic(Graphic g, in PixelView view, Shader? replacement)
     {
+        var material = g.material;
+        var blend = material?.blendMode ?? BlendMode.Alpha;
         var colour = g.GetDrawColor();
-        if (colour.a <= 0) return;
+        if (colour.a <= 0 && BlendState.ZeroAlphaDrawsNothing(blend)) return;
         var clip = view.viewport;
         if (g.TryGetClipRect(out var rectClip)) clip = PixelView.Intersect(clip, view.PixelBounds(rectClip));
-        foreach (var mask in g.GetMasks())
+        var masks = g.GetMasks();
+        if (masks.Count > 0 && masks[^1].gameObject == g.gameObject)
         {
-            if (mask.gameObject == g.gameObject && !mask.showMaskGraphic) return;
-            clip = PixelView.Intersect(clip, view.PixelBounds(RectTransformUtility.WorldBounds(mask.rectTransform)));
+            // A mask's own graphic shows (when it does) inside the masks around it only.
+            if (!masks[^1].showMaskGraphic) return;
+            masks.RemoveAt(masks.Count - 1);
+        }
+        RenderTexture? coverage = null;
+        if (masks.Count > 0)
+        {
+            var (texture, bounds) = Coverage(masks, masks.Count, view);
+            (coverage, clip) = (texture, PixelView.Intersect(clip, bounds));
         }
         if (clip.width <= 0 || clip.height <= 0) return;
+
+        var shader = replacement ?? material?.shader;
+        GpuShader? program;
+        if (coverage is not null)
+        {
+            program = ShaderCache.Masked(shader, material, coverage, inside: true);
+            if (program is null) return;
+        }
+        else
+        {
+            program = ShaderCache.For(shader);
+            if (program != null) ShaderCache.Apply(program, material);
+        }
+        renderer.BeginShader(program);
+        BlendState.Set(blend);
         renderer.SetClip(clip);
+        DrawShape(g, view, colour);
+    }
+
+    /// <summary>The graphic's quads in the current target, program and clip.</summary>
+    void DrawShape(Graphic g, in PixelView view, Color colour)
+    {
+        renderer.origin = view.ToPixels(g.transform.position);
         var m = g.rectTransform.localToWorldMatrix * view.worldToPixels;
         switch (g)
         {
@@ -76,6 +107,47 @@ internal sealed class UiDrawer
             case RawImage raw: DrawRaw(raw, m, RaylibRenderer.ToRaylib(colour)); break;
             case Text label: text.Draw(label, m, g.rendererTint, CanvasGroup.AlphaAt(g.transform)); break;
         }
+    }
+
+    /// <summary>
+    /// Where the first <paramref name="count"/> masks of <paramref name="masks"/> (outermost first) all
+    /// show, as a coverage texture of the target's size that is valid inside the returned bounds (in
+    /// target pixels, where masked graphics are clipped to). Made once per batch for each mask.
+    /// </summary>
+    (RenderTexture texture, Rect bounds) Coverage(List<Mask> masks, int count, in PixelView view)
+    {
+        var mask = masks[count - 1];
+        if (coverages.TryGetValue(mask, out var made)) return made;
+        RenderTexture? outer = null;
+        var bounds = view.viewport;
+        if (count > 1) (outer, bounds) = Coverage(masks, count - 1, view);
+        bounds = PixelView.Intersect(bounds, view.PixelBounds(RectTransformUtility.WorldBounds(mask.rectTransform)));
+
+        var texture = RenderTexture.GetTemporary(renderer.targetWidth, renderer.targetHeight);
+        texture.filterMode = FilterMode.Point;
+        var previous = renderer.currentShader;
+        renderer.PushTarget(texture);
+        try
+        {
+            renderer.SetClip(bounds);
+            renderer.Clear(Color.clear);
+            var write = outer is null ? ShaderCache.For(ShaderCache.MaskWrite) : ShaderCache.Masked(ShaderCache.MaskWrite, null, outer, inside: true);
+            if (write is not null && mask.graphic is { } shape && bounds.width > 0 && bounds.height > 0)
+            {
+                write.SetFloat("_Cutoff", Mask.AlphaCutoff);
+                renderer.BeginShader(write);
+                BlendState.Set(BlendMode.Replace);
+                DrawShape(shape, view, Color.white);
+            }
+        }
+        finally
+        {
+            renderer.EndShader();
+            renderer.PopTarget();
+            renderer.BeginShader(previous);
+        }
+        coverages[mask] = (texture, bounds);
+        return (texture, bounds);
     }
 
     void DrawImage(Image image, in Matrix4x4 m, RL.Color colour)

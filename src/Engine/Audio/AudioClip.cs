@@ -96,7 +96,4 @@ public sealed class AudioClip : Asset
             return null;
         }
     }
-
-    /// <summary>Opaque per-backend data (the device's copy); the engine never looks inside.</summary>
-    internal object? backendData;
 }

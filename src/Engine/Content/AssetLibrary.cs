@@ -46,25 +46,49 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
     /// Decodes the pictures and sounds among <paramref name="paths"/> on all cores before a template
     /// asks for them one by one: decoding is most of the time a template takes to load.
     /// </summary>
-    public void Preload(IEnumerable<string> paths)
+    public void Preload(IEnumerable<string> paths) => Adopt(DecodeApart(paths.Where(p => !primary.ContainsKey(p)), null));
+
+    /// <summary>
+    /// Decodes the pictures and sounds among <paramref name="paths"/> on all cores, touching nothing of
+    /// the library, so it may run on any thread while the main thread goes on;
+    /// <paramref name="progress"/> hears (decoded, total). Hand the result to <see cref="Adopt"/>.
+    /// </summary>
+    public (string path, Asset? asset)[] DecodeApart(IEnumerable<string> paths, Action<int, int>? progress)
     {
         var work = paths.Distinct()
-            .Where(p => !primary.ContainsKey(p) && standalone.Contains(Path.GetExtension(p)) && AssetDecoders.For(p) is not null)
+            .Where(p => standalone.Contains(Path.GetExtension(p)) && AssetDecoders.For(p) is not null)
             .Select(p => (path: p, bytes: read(p)))
             .Where(w => w.bytes is not null)
             .ToArray();
-        if (work.Length < 2) return;
-        var decoded = new Asset?[work.Length];
+        var decoded = new (string, Asset?)[work.Length];
+        int done = 0;
         Parallel.For(0, work.Length, i =>
         {
-            try { decoded[i] = AssetDecoders.For(work[i].path)!.Decode(work[i].path, work[i].bytes!, owner); }
+            Asset? asset = null;
+            try { asset = AssetDecoders.For(work[i].path)!.Decode(work[i].path, work[i].bytes!, owner); }
             catch (Exception e) { Log.Error($"{origin}: '{work[i].path}' could not be decoded: {e.Message}"); }
+            decoded[i] = (work[i].path, asset);
+            progress?.Invoke(Interlocked.Increment(ref done), work.Length);
         });
-        for (int i = 0; i < work.Length; i++)
+        return decoded;
+    }
+
+    /// <summary>Takes decoded assets in (main thread); paths already known keep what they have.</summary>
+    public void Adopt((string path, Asset? asset)[] decoded)
+    {
+        foreach (var (path, asset) in decoded)
         {
-            if (decoded[i] is { } asset) Remember(work[i].path, asset);
-            primary[work[i].path] = decoded[i];
+            if (primary.ContainsKey(path)) continue;
+            if (asset is not null) Remember(path, asset);
+            primary[path] = asset;
         }
+    }
+
+    /// <summary>Destroys every asset decoded so far (their GPU copies go with them), then forgets them.</summary>
+    public void DestroyAll()
+    {
+        foreach (var asset in paths.Keys) EngineObject.Destroy(asset);
+        Clear();
     }
 
     public void Clear()

@@ -61,18 +61,30 @@ public sealed class ContentBundle : IAssetResolver
         using (zip)
         {
             if (zip.Entries.Count > limits.maxEntries) return Refuse(origin, $"{zip.Entries.Count} entries is more than the limit of {limits.maxEntries}");
-            var entries = new Dictionary<string, byte[]>();
+            // Weighed on the sizes the archive declares before anything is inflated; an entry whose
+            // bytes do not match its declared size is refused while inflating, so a lying header gains nothing.
+            var files = new List<ZipArchiveEntry>();
+            var names = new HashSet<string>(StringComparer.Ordinal);
             long total = 0;
             foreach (var entry in zip.Entries)
             {
                 var name = entry.FullName;
                 if (name.EndsWith('/') && entry.Length == 0 && EntryPaths.IsSafe(name.TrimEnd('/'), out _)) continue;   // a folder
                 if (!EntryPaths.IsSafe(name, out var reason)) return Refuse(origin, $"entry '{name}': {reason}");
-                if (entries.ContainsKey(name)) return Refuse(origin, $"entry '{name}' appears twice");
-                var data = Inflate(entry, Math.Min(limits.maxEntryBytes, limits.maxTotalBytes - total), out var problem);
-                if (data is null) return Refuse(origin, $"entry '{name}': {problem}");
-                total += data.Length;
-                entries[name] = data;
+                if (!names.Add(name)) return Refuse(origin, $"entry '{name}' appears twice");
+                if (entry.Length > limits.maxEntryBytes)
+                    return Refuse(origin, $"entry '{name}' inflates to {entry.Length} bytes, more than the limit of {limits.maxEntryBytes}");
+                total += entry.Length;
+                files.Add(entry);
+            }
+            if (total > limits.maxTotalBytes)
+                return Refuse(origin, $"the entries inflate to {total} bytes in all, more than the limit of {limits.maxTotalBytes}");
+            var entries = new Dictionary<string, byte[]>(files.Count, StringComparer.Ordinal);
+            foreach (var entry in files)
+            {
+                var data = Inflate(entry, out var problem);
+                if (data is null) return Refuse(origin, $"entry '{entry.FullName}': {problem}");
+                entries[entry.FullName] = data;
             }
             if (!entries.Remove(BundleManifest.FileName, out var manifestBytes)) return Refuse(origin, $"no {BundleManifest.FileName}");
             var manifest = BundleManifest.Read(manifestBytes, origin);
@@ -89,26 +101,23 @@ public sealed class ContentBundle : IAssetResolver
         }
     }
 
-    /// <summary>Inflates an entry, counting bytes as they come (the header's size may lie), and stops past the limit.</summary>
-    static byte[]? Inflate(ZipArchiveEntry entry, long limit, out string problem)
+    /// <summary>Inflates an entry into one array of the size its header declares, which its bytes must fill exactly.</summary>
+    static byte[]? Inflate(ZipArchiveEntry entry, out string problem)
     {
         problem = "";
         try
         {
+            var data = new byte[entry.Length];
             using var input = entry.Open();
-            using var output = new MemoryStream();
-            var chunk = new byte[81920];
-            int n;
-            while ((n = input.Read(chunk, 0, chunk.Length)) > 0)
-            {
-                if (output.Length + n > limit)
-                {
-                    problem = $"inflates past the limit of {limit} bytes";
-                    return null;
-                }
-                output.Write(chunk, 0, n);
-            }
-            return output.ToArray();
+            input.ReadExactly(data);
+            if (input.ReadByte() < 0) return data;
+            problem = $"holds more bytes than the {entry.Length} its header declares";
+            return null;
+        }
+        catch (EndOfStreamException)
+        {
+            problem = $"holds fewer bytes than the {entry.Length} its header declares";
+            return null;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException)
         {
@@ -157,7 +166,9 @@ public sealed class ContentBundle : IAssetResolver
 
     /// <summary>
     /// Forgets the bundle's entries. With <paramref name="unloadAllLoadedObjects"/> false, templates,
-    /// assets and every instance made from them stay usable; with true the templates are destroyed too.
+    /// assets and every instance made from them stay usable (the GPU copies of its assets go once
+    /// nothing names them); with true the templates and every asset read from the bundle are
+    /// destroyed, their GPU copies freed at once.
     /// </summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
@@ -168,7 +179,8 @@ public sealed class ContentBundle : IAssetResolver
             foreach (var t in templates.Values) EngineObject.DestroyImmediate(t);
         templates.Clear();
         entries.Clear();
-        library.Clear();
+        if (unloadAllLoadedObjects) library.DestroyAll();
+        else library.Clear();
     }
 
     byte[]? Read(string name) => isUnloaded ? null : entries.GetValueOrDefault(name);

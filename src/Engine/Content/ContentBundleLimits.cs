@@ -1,8 +1,9 @@
 namespace Playroom.Engine.Content;
 
 /// <summary>
-/// How much a content bundle may hold. Bundles come from downloads and caches, so sizes are counted
-/// while inflating rather than taken from the archive's own headers.
+/// How much a content bundle may hold. Bundles come from downloads and caches: the sizes an archive
+/// declares are checked against these limits before anything is inflated, and an entry must inflate
+/// to exactly its declared size. A minigame's bundle holds a few MiB.
 /// </summary>
 public sealed class ContentBundleLimits
 {
@@ -14,10 +15,10 @@ public sealed class ContentBundleLimits
     public long maxInputBytes { get; init; } = 256 * MiB;
 
     /// <summary>The largest inflated entry.</summary>
-    public long maxEntryBytes { get; init; } = 256 * MiB;
+    public long maxEntryBytes { get; init; } = 64 * MiB;
 
     /// <summary>The largest sum of inflated entries.</summary>
-    public long maxTotalBytes { get; init; } = 1024 * MiB;
+    public long maxTotalBytes { get; init; } = 256 * MiB;
 
     public int maxEntries { get; init; } = 10_000;
 }

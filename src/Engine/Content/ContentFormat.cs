@@ -39,6 +39,21 @@ public static class ContentFormat
         return true;
     }
 
+    /// <summary>The asset paths a stored document names (its "$asset" values), in order, without building anything; stops quietly at bad JSON.</summary>
+    internal static List<string> AssetPaths(ReadOnlySpan<byte> utf8)
+    {
+        var found = new List<string>();
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = ReaderOptions.MaxDepth });
+        try
+        {
+            while (reader.Read())
+                if (reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals("$asset") && reader.Read() && reader.TokenType == JsonTokenType.String)
+                    found.Add(reader.GetString()!);
+        }
+        catch (JsonException) { }
+        return found;
+    }
+
     /// <summary>Parses JSON, logging instead of throwing; null when the text is not JSON.</summary>
     internal static JsonDocument? Parse(ReadOnlyMemory<byte> utf8, string origin)
     {

@@ -22,6 +22,11 @@ public sealed class FolderAssetResolver : IAssetResolver
 
     public Rendering.Shader? FindShader(string name) => library.FindShader(name);
 
+    /// <summary>Decodes pictures and sounds on worker threads without touching the resolver (see <see cref="AssetLibrary.DecodeApart"/>).</summary>
+    internal (string path, Asset? asset)[] DecodeApart(IEnumerable<string> paths, Action<int, int>? progress) => library.DecodeApart(paths, progress);
+
+    internal void Adopt((string path, Asset? asset)[] decoded) => library.Adopt(decoded);
+
     public Asset? Load(string path, Type type) => library.Load(path, type);
 
     public string? PathOf(Asset asset) => library.PathOf(asset) ?? (asset.assetPath.Length > 0 ? asset.assetPath : null);

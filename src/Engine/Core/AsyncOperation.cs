@@ -16,4 +16,11 @@ public sealed class AsyncOperation : CustomYieldInstruction
         isDone = true;
         completed?.Invoke(this);
     }
+
+    /// <summary>Ends an operation that could not be carried out: it is done, its progress stays where it was.</summary>
+    internal void Fail()
+    {
+        isDone = true;
+        completed?.Invoke(this);
+    }
 }

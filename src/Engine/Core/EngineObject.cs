@@ -32,6 +32,15 @@ public abstract partial class EngineObject
 
     internal abstract void DestroyNow();
 
+    /// <summary>
+    /// Destroys an asset now (a texture, render texture, mesh, material, shader): what the backend
+    /// made for it is freed, and whatever still names it draws nothing of it.
+    /// </summary>
+    public static void Destroy(Asset? asset) => asset?.DestroyNow();
+
+    /// <summary>The same as <see cref="Destroy(Asset?)"/>: assets always go at once.</summary>
+    public static void DestroyImmediate(Asset? asset) => asset?.DestroyNow();
+
     /// <summary>Keeps a root object (and its subtree) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {

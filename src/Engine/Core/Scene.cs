@@ -8,6 +8,8 @@ public sealed class Scene
     public Scene(string name) => this.name = name;
 
     public string name { get; }
+    /// <summary>Its place in the build list (<see cref="SceneManager.buildSceneNames"/>), or −1.</summary>
+    public int buildIndex => SceneManager.BuildIndexOf(name);
     public bool isLoaded { get; internal set; }
     public IReadOnlyList<GameObject> Roots => roots;
     public GameObject[] GetRootGameObjects() => roots.Where(r => !r.destroyed).ToArray();

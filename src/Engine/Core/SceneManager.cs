@@ -15,13 +15,37 @@ public static class SceneManager
 
     static SceneManager() => Reset();
 
-    sealed record PendingLoad(string Name, LoadSceneMode Mode, AsyncOperation Operation, Scene Scene);
+    sealed record PendingLoad(string Name, LoadSceneMode Mode, AsyncOperation Operation, Scene Scene)
+    {
+        /// <summary>The reading under way off the frame; null once the scene is filled.</summary>
+        public SceneLoadWork? Work { get; set; }
+    }
 
     /// <summary>
     /// Fills a new, not yet loaded scene with the objects of the named scene; false when no such scene
     /// exists. The content layer installs the reader of scene files here.
     /// </summary>
     public static Func<string, Scene, bool>? SceneSource { get; set; }
+
+    /// <summary>
+    /// Starts reading the named scene off the frame for <see cref="LoadSceneAsync(string, LoadSceneMode)"/>;
+    /// null when it cannot (then <see cref="SceneSource"/> reads it at once). The content layer installs it.
+    /// </summary>
+    public static Func<string, SceneLoadWork?>? SceneSourceAsync { get; set; }
+
+    static string[] buildScenes = [];
+
+    /// <summary>The scenes in build order, so they can be loaded by index (the content layer sets it from the data folder's list).</summary>
+    public static IReadOnlyList<string> buildSceneNames
+    {
+        get => buildScenes;
+        set => buildScenes = value.ToArray();
+    }
+
+    public static int sceneCountInBuildSettings => buildScenes.Length;
+
+    /// <summary>The build index of a scene name, or −1 when the name is not in the build list.</summary>
+    public static int BuildIndexOf(string name) => Array.IndexOf(buildScenes, name);
 
     public static event Action<Scene, Scene>? activeSceneChanged;
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
@@ -49,28 +73,56 @@ public static class SceneManager
         return s;
     }
 
-    /// <summary>Replaces (or adds to) the loaded scenes at the end of this frame. An unknown name is logged and nothing changes.</summary>
-    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    /// <summary>Replaces (or adds to) the loaded scenes at the end of this frame: the scene is read at once. An unknown name is logged and nothing changes.</summary>
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Start(name, mode, offFrame: false);
+
+    /// <summary>Loads the scene at <paramref name="sceneBuildIndex"/> of the build list; an index outside it is logged and nothing changes.</summary>
+    public static void LoadScene(int sceneBuildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        var op = LoadSceneAsync(name, mode);
-        if (op is not null) op.allowSceneActivation = true;
+        if (NameAt(sceneBuildIndex) is { } name) LoadScene(name, mode);
     }
 
-    /// <summary>Starts loading; the scene is read at once and activated at the end of the first frame activation is allowed.</summary>
-    public static AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public static AsyncOperation? LoadSceneAsync(int sceneBuildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
+        NameAt(sceneBuildIndex) is { } name ? LoadSceneAsync(name, mode) : null;
+
+    static string? NameAt(int buildIndex)
+    {
+        if ((uint)buildIndex < (uint)buildScenes.Length) return buildScenes[buildIndex];
+        Log.Error($"Scene with build index {buildIndex} couldn't be loaded: the build list has {buildScenes.Length} scenes");
+        return null;
+    }
+
+    /// <summary>
+    /// Starts loading. Where the content layer can, the scene is read off the frame and its progress
+    /// moves towards 0.9 over the frames that takes; it stays at 0.9 until activation is allowed, and
+    /// the scene is activated at the end of the first frame both are true. An unknown name is logged and gives null.
+    /// </summary>
+    public static AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
+        Start(name, mode, offFrame: true);
+
+    static AsyncOperation? Start(string name, LoadSceneMode mode, bool offFrame)
     {
         var scene = new Scene(name);
-        bool found;
-        try { found = SceneSource?.Invoke(name, scene) ?? false; }
-        catch (Exception e) { Log.Exception(e, $"loading scene '{name}'"); found = false; }
-        if (!found)
+        SceneLoadWork? work = null;
+        if (offFrame)
         {
-            Log.Error($"Scene '{name}' couldn't be loaded: it is not among the known scenes");
-            scene.DestroyAll();
-            return null;
+            try { work = SceneSourceAsync?.Invoke(name); }
+            catch (Exception e) { Log.Exception(e, $"loading scene '{name}'"); }
         }
-        var op = new AsyncOperation { progress = 0.9f };
-        pending.Add(new PendingLoad(name, mode, op, scene));
+        if (work is null)
+        {
+            bool found;
+            try { found = SceneSource?.Invoke(name, scene) ?? false; }
+            catch (Exception e) { Log.Exception(e, $"loading scene '{name}'"); found = false; }
+            if (!found)
+            {
+                Log.Error($"Scene '{name}' couldn't be loaded: it is not among the known scenes");
+                scene.DestroyAll();
+                return null;
+            }
+        }
+        var op = new AsyncOperation { progress = work is null ? 0.9f : 0f };
+        pending.Add(new PendingLoad(name, mode, op, scene) { Work = work });
         return op;
     }
 
@@ -114,6 +166,24 @@ public static class SceneManager
     {
         foreach (var load in pending.ToArray())
         {
+            if (load.Work is { } work)
+            {
+                load.Operation.progress = 0.9f * work.progress;
+                if (!work.isDone) continue;
+                load.Work = null;
+                bool filled;
+                try { filled = work.Fill(load.Scene, load.Name); }
+                catch (Exception e) { Log.Exception(e, $"loading scene '{load.Name}'"); filled = false; }
+                if (!filled)
+                {
+                    Log.Error($"Scene '{load.Name}' couldn't be loaded");
+                    pending.Remove(load);
+                    load.Scene.DestroyAll();
+                    load.Operation.Fail();
+                    continue;
+                }
+                load.Operation.progress = 0.9f;
+            }
             if (!load.Operation.allowSceneActivation) continue;
             pending.Remove(load);
             if (load.Mode == LoadSceneMode.Single)

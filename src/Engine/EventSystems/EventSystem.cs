@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playroom.Engine.Rendering;
 using Playroom.Engine.UserInput;
 namespace Playroom.Engine.EventSystems;
 
@@ -8,7 +9,7 @@ namespace Playroom.Engine.EventSystems;
 /// the frame's presses and releases in the order they happened, each at its own position, then the
 /// pointers' last positions; for each it asks
 /// every registered <see cref="IRaycaster"/> what lies under the pointer, sorts the hits front to
-/// back (higher raycaster priority first, then lower order) and delivers, per pointer:
+/// back as they are drawn (see <see cref="RaycastResult"/>) and delivers, per pointer:
 /// enter/exit as the frontmost object changes; at a press, down (then potential-drag); once the
 /// pointer has moved <see cref="pixelDragThreshold"/> pixels, begin-drag, then drag on every move;
 /// at the release up, click (only over the object pressed), end-drag, drop. Handlers sit on the hit
@@ -76,11 +77,31 @@ public sealed class EventSystem : IEngineSystem
             catch (Exception e) { Log.Exception(e, $"{r.GetType().Name}.Raycast"); }
         }
         results.RemoveAll(h => !h.isValid);
-        results.Sort(static (a, b) =>
+        if (results.Count < 2) return;
+        var cameras = Camera.allCameras;
+        results.Sort((a, b) =>
         {
             int c = b.module.priority.CompareTo(a.module.priority);
+            if (c != 0) return c;
+            if (a.module.eventCamera is { } ca && b.module.eventCamera is { } cb && ca != cb)
+            {
+                c = IndexOf(cameras, cb).CompareTo(IndexOf(cameras, ca));
+                if (c != 0) return c;
+            }
+            c = b.sortingLayer.CompareTo(a.sortingLayer);
+            if (c != 0) return c;
+            c = b.sortingOrder.CompareTo(a.sortingOrder);
+            if (c != 0) return c;
+            c = a.distance.CompareTo(b.distance);
             return c != 0 ? c : a.order.CompareTo(b.order);
         });
+    }
+
+    static int IndexOf(IReadOnlyList<Camera> cameras, Camera cam)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] == cam) return i;
+        return -1;
     }
 
     /// <summary>True when the pointer's frontmost hit this frame is something (UI or a scene object).</summary>

@@ -13,9 +13,9 @@ public interface IRaycaster
 {
     /// <summary>
     /// Raycasters with a higher priority are in front of every hit of lower ones (overlay UI over the
-    /// world). Overlay canvases use <see cref="RaycastPriority.Overlay"/>, camera and world canvases
-    /// <see cref="RaycastPriority.CameraCanvas"/>; scene objects seen through a camera should use
-    /// <see cref="RaycastPriority.World"/>.
+    /// world). Overlay canvases use <see cref="RaycastPriority.Overlay"/>; camera and world canvases
+    /// and scene objects seen through a camera use <see cref="RaycastPriority.World"/>, and their hits
+    /// sort by the drawing order their results carry.
     /// </summary>
     int priority { get; }
 

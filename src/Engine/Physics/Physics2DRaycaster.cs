@@ -9,8 +9,8 @@ namespace Playroom.Engine.Physics;
 /// <see cref="ForCamera"/>); while enabled it is one of the event system's raycasters. A screen
 /// point outside the camera's viewport finds nothing; hits on layers the camera does not draw are
 /// skipped. Results are front first, as the camera draws them: by the sorting layer and order of a
-/// renderer on the collider's object (higher in front), then nearest along the view axis; their
-/// <c>order</c> is that rank.
+/// renderer on the collider's object (higher in front), then nearest along the view axis; they carry
+/// those, so the event system sorts them among the camera's canvas hits, and their <c>order</c> is that rank.
 /// </summary>
 public sealed class Physics2DRaycaster : Behaviour, IRaycaster
 {
@@ -37,11 +37,17 @@ public sealed class Physics2DRaycaster : Behaviour, IRaycaster
         var point = new Vector2(world3.X, world3.Y);
         int mask = cam.cullingMask & eventMask & Physics2D.DefaultRaycastLayers;
         var hits = Physics2D.OverlapPointAll(point, mask)
-            .Select(c => (c, renderer: c.GetComponent<Renderer>(), depth: cam.transform.InverseTransformPoint(c.transform.position).Z))
+            .Select(c => (c, renderer: c.GetComponent<Renderer>(), depth: RenderSystem.Distance(cam, c.transform.position)))
             .OrderByDescending(h => h.renderer?.sortingLayerID ?? 0)
             .ThenByDescending(h => h.renderer?.sortingOrder ?? 0)
             .ThenBy(h => h.depth);
         int rank = 0;
-        foreach (var h in hits) results.Add(new RaycastResult(h.c.gameObject, this, rank++, new Vector3(point, h.c.transform.position.Z)));
+        foreach (var h in hits)
+            results.Add(new RaycastResult(h.c.gameObject, this, rank++, new Vector3(point, h.c.transform.position.Z))
+            {
+                sortingLayer = h.renderer?.sortingLayerID ?? 0,
+                sortingOrder = h.renderer?.sortingOrder ?? 0,
+                distance = h.depth,
+            });
     }
 }

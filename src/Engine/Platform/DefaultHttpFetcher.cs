@@ -46,14 +46,18 @@ public sealed partial class DefaultHttpFetcher : IHttpFetcher
         await using var body = await response.Content.ReadAsStreamAsync(cancel);
         var bytes = await ReadLimited(body, length, maxBytes, progress, cancel);
         int code = (int)response.StatusCode;
-        return code >= 400
-            ? new HttpFetchResult(HttpResult.ProtocolError, code, StatusLine(response), bytes)
-            : new HttpFetchResult(HttpResult.Success, code, "", bytes);
+        return code switch
+        {
+            >= 400 => new HttpFetchResult(HttpResult.ProtocolError, code, StatusLine(response), bytes),
+            // Redirects are followed up to the client's limit; one still standing goes nowhere.
+            >= 300 => new HttpFetchResult(HttpResult.ProtocolError, code, StatusLine(response) + ": the redirect leads nowhere", []),
+            _ => new HttpFetchResult(HttpResult.Success, code, "", bytes),
+        };
     }
 
     static async Task<HttpFetchResult> ReadFile(string path, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
-        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, useAsync: true);
+        await using var file = RegularFile.OpenRead(path);
         var bytes = await ReadLimited(file, file.Length, maxBytes, progress, cancel);
         return new HttpFetchResult(HttpResult.Success, 200, "", bytes);
     }

@@ -7,10 +7,14 @@ namespace Playroom.Engine.Platform;
 /// Settings kept in one JSON file (written readable: it is never served to a browser), grouped by type: <c>{"int": {...}, "float": {...}, "string": {...}}</c>.
 /// Changes are written by <see cref="Save"/> and also about <see cref="autoSaveDelay"/> after the first
 /// unsaved change, so a crash loses at most that much. Every write is atomic. A file that cannot be read
-/// is logged, moved aside as ".corrupt" and the store starts empty.
+/// (not JSON, not a regular file, larger than <see cref="MaxFileBytes"/>) is logged, moved aside as
+/// ".corrupt" and the store starts empty. A leading byte-order mark is accepted.
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore, IDisposable
 {
+    /// <summary>The largest settings file read; a few keys take a few hundred bytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     readonly object gate = new();
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly Timer autoSaveTimer;
@@ -138,7 +142,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
         if (!File.Exists(filePath)) return;
         try
         {
-            Parse(File.ReadAllBytes(filePath));
+            Parse(RegularFile.ReadAllBytes(filePath, MaxFileBytes));
             return;
         }
         catch (Exception e) when (e is JsonException or FormatException)
@@ -167,8 +171,9 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    void Parse(byte[] bytes)
+    void Parse(ReadOnlyMemory<byte> bytes)
     {
+        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         foreach (var group in doc.RootElement.EnumerateObject())

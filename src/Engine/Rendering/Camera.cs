@@ -113,7 +113,23 @@ public sealed class Camera : Behaviour
 
     public int pixelWidth => Math.Max(1, (int)MathF.Round(pixelRect.width));
     public int pixelHeight => Math.Max(1, (int)MathF.Round(pixelRect.height));
-    public float aspect => (float)pixelWidth / pixelHeight;
+    float? aspectSet;
+
+    /// <summary>
+    /// Width over height of the view: the viewport's own shape, unless set (a split screen shows a
+    /// half-width view stretched); <see cref="ResetAspect"/> goes back to the viewport's.
+    /// </summary>
+    public float aspect
+    {
+        get => aspectSet ?? (float)pixelWidth / pixelHeight;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0) { Log.Warning($"Camera '{name}': aspect {value} is not a width over a height; ignored"); return; }
+            aspectSet = value;
+        }
+    }
+
+    public void ResetAspect() => aspectSet = null;
 
     /// <summary>Half the view width in scene units.</summary>
     public float orthographicHalfWidth => orthographicSize * aspect;

@@ -132,7 +132,4 @@ public sealed class Mesh : Asset
     }
 
     void Changed() => version++;
-
-    /// <summary>Opaque per-backend data (the GPU buffers); the engine never looks inside.</summary>
-    internal object? backendData;
 }

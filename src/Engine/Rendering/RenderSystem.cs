@@ -1,11 +1,13 @@
 using System.Numerics;
+using Playroom.Engine.Ui;
 
 namespace Playroom.Engine.Rendering;
 
 /// <summary>
-/// The render phase of the frame: every enabled camera draws in depth order through
-/// <see cref="RenderDevice.Current"/>, each followed by its after-render hooks. Also builds the
-/// sorted draw list a camera hands the device, so the order is decided (and tested) here.
+/// The render phase of the frame: the UI model is refreshed, every enabled camera draws in depth
+/// order through <see cref="RenderDevice.Current"/>, each followed by its after-render hooks, and the
+/// frame's <see cref="Graphics.DrawMesh"/> meshes are forgotten. Also builds the sorted draw list a
+/// camera hands the device, so the order is decided (and tested) here.
 /// </summary>
 internal sealed class RenderSystem : IEngineSystem
 {
@@ -17,28 +19,33 @@ internal sealed class RenderSystem : IEngineSystem
     {
         var device = RenderDevice.Current;
         device.BeginFrame();
+        UiSystem.Refresh();
         foreach (var cam in Camera.allCameras)
             if (cam.isActiveAndEnabled) cam.Render();
         device.EndFrame();
+        frameMeshes.Clear();
     }
 
     public void Reset()
     {
         Camera.ResetAll();
         Renderer.ResetAll();
+        frameMeshes.Clear();
         RenderTexture.ResetAll();
     }
 
     /// <summary>
-    /// The pass for one camera. With a replacement shader and an empty tag every renderer draws with
-    /// it; with a tag, only renderers whose shader carries that tag draw (with the replacement), and
-    /// when the replacement names a value for the tag the values must match.
+    /// The pass for one camera: its renderers, this frame's <see cref="Graphics.DrawMesh"/> meshes and
+    /// its camera and world canvas batches in one drawing order — by sorting layer, then order in the
+    /// layer, then distance along the view (far first); at a full tie renderers first, then meshes in
+    /// the order they were given, then canvases in <see cref="UiSystem.batches"/> order. With a
+    /// replacement shader and an empty tag everything draws with it; with a tag, only renderers whose
+    /// shader carries that tag draw (with the replacement), and when the replacement names a value for
+    /// the tag the values must match. Canvases have no shader of their own, so a tag leaves them out.
     /// </summary>
     internal static CameraRenderPass BuildPass(Camera cam, RenderTexture? target, Rect pixelRect, Shader? replacement, string replacementTag)
     {
-        var camPos = cam.transform.position;
-        var forward = cam.transform.forward;
-        var items = new List<(RenderItem item, float depth, int index)>();
+        var items = new List<(RenderItem item, SortKey key)>();
         var renderers = Renderer.allEnabled;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -51,20 +58,24 @@ internal sealed class RenderSystem : IEngineSystem
                 if (!Replaces(replacement, replacementTag, material?.shader)) continue;
                 over = replacement;
             }
-            float depth = Vector3.Dot(r.transform.position - camPos, forward);
-            items.Add((new RenderItem(r, material, over), depth, i));
+            items.Add((new RenderItem(r, material, over), new SortKey(r.sortingLayerID, r.sortingOrder, Distance(cam, r.transform.position), 0, i)));
         }
-        items.Sort((a, b) =>
+        for (int i = 0; i < frameMeshes.Count; i++)
         {
-            var ra = a.item.renderer;
-            var rb = b.item.renderer;
-            int c = ra.sortingLayerID.CompareTo(rb.sortingLayerID);
-            if (c != 0) return c;
-            c = ra.sortingOrder.CompareTo(rb.sortingOrder);
-            if (c != 0) return c;
-            c = b.depth.CompareTo(a.depth);
-            return c != 0 ? c : a.index.CompareTo(b.index);
-        });
+            var m = frameMeshes[i];
+            if (!LayerMask.Contains(cam.cullingMask, m.layer) || (m.camera is not null && m.camera != cam)) continue;
+            if (replacement is not null && !Replaces(replacement, replacementTag, m.material?.shader)) continue;
+            var item = new RenderItem(null, m.material, replacement) { mesh = m.mesh, matrix = m.matrix };
+            items.Add((item, new SortKey(0, 0, Distance(cam, m.matrix.Translation), 1, i)));
+        }
+        if (replacement is null || string.IsNullOrEmpty(replacementTag))
+            foreach (var b in UiSystem.batches)
+            {
+                if (!b.IsDrawnBy(cam)) continue;
+                var item = new RenderItem(null, null, replacement) { canvas = b };
+                items.Add((item, new SortKey(b.sortingLayerID, b.sortingOrder, Distance(cam, b.canvas.transform.position), 2, b.index)));
+            }
+        items.Sort(static (a, b) => a.key.CompareTo(b.key));
         return new CameraRenderPass
         {
             camera = cam,
@@ -77,9 +88,39 @@ internal sealed class RenderSystem : IEngineSystem
             orthographicHalfWidth = cam.orthographicHalfWidth,
             nearClipPlane = cam.nearClipPlane,
             farClipPlane = cam.farClipPlane,
-            items = items.Select(x => x.item).ToArray(),
+            items = items.ConvertAll(x => x.item),
             commandBuffers = cam.commandBuffers.ToArray(),
         };
+    }
+
+    /// <summary>How far in front of the camera a point is, along its view: the distance that sorting and hit order share.</summary>
+    internal static float Distance(Camera cam, Vector3 point) => Vector3.Dot(point - cam.transform.position, cam.transform.forward);
+
+    /// <summary>Drawing order: lower first.</summary>
+    readonly record struct SortKey(int layer, int order, float distance, int group, int index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey o)
+        {
+            int c = layer.CompareTo(o.layer);
+            if (c != 0) return c;
+            c = order.CompareTo(o.order);
+            if (c != 0) return c;
+            c = o.distance.CompareTo(distance);
+            if (c != 0) return c;
+            c = group.CompareTo(o.group);
+            return c != 0 ? c : index.CompareTo(o.index);
+        }
+    }
+
+    /// <summary>A mesh to draw in the next render phase only.</summary>
+    internal readonly record struct FrameMesh(Mesh mesh, Matrix4x4 matrix, Material? material, int layer, Camera? camera);
+
+    static readonly List<FrameMesh> frameMeshes = new();
+
+    internal static void AddFrameMesh(FrameMesh mesh)
+    {
+        EnsureRegistered();
+        frameMeshes.Add(mesh);
     }
 
     static bool Replaces(Shader replacement, string tag, Shader? own)

@@ -19,22 +19,13 @@ public abstract class Renderer : Behaviour
     public int sortingLayerID
     {
         get => sortingLayer;
-        set
-        {
-            if (SortingLayer.IDToName(value) == "") { Log.Warning($"{Describe("sortingLayerID")}: no sorting layer {value}"); return; }
-            sortingLayer = value;
-        }
+        set => sortingLayer = SortingLayer.Checked(value, sortingLayer, this);
     }
 
     public string sortingLayerName
     {
         get => SortingLayer.IDToName(sortingLayer);
-        set
-        {
-            int id = SortingLayer.NameToID(value);
-            if (id < 0) { Log.Warning($"{Describe("sortingLayerName")}: no sorting layer '{value}'"); return; }
-            sortingLayer = id;
-        }
+        set => sortingLayer = SortingLayer.Checked(value, sortingLayer, this);
     }
 
     /// <summary>The material shared with every renderer that names it; null draws with the backend's default.</summary>

@@ -118,7 +118,4 @@ public sealed class Shader : Asset
         }
         return live;
     }
-
-    /// <summary>Opaque per-backend data (the compiled program); the engine never looks inside.</summary>
-    internal object? backendData;
 }

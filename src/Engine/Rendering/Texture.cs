@@ -11,7 +11,4 @@ public abstract class Texture : Asset
 
     /// <summary>Bumped whenever the pixels change, so the backend uploads only what changed.</summary>
     public int contentVersion { get; protected set; }
-
-    /// <summary>Opaque per-backend data (the GPU copy); the engine never looks inside.</summary>
-    internal object? backendData;
 }

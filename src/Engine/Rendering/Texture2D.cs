@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Playroom.Engine.Rendering;
 
 /// <summary>
@@ -121,6 +123,25 @@ public sealed class Texture2D : Texture
             }
         return result;
     }
+
+    /// <summary>
+    /// The colour at texture coordinates (0..1, y up) as a draw would read it: the nearest pixel with
+    /// point filtering, the four nearest blended with bilinear; outside 0..1 as <see cref="Texture.wrapMode"/> says.
+    /// </summary>
+    public Color32 Sample(Vector2 uv)
+    {
+        uv = new Vector2(Wrap(uv.X), Wrap(uv.Y));
+        return filterMode == FilterMode.Point
+            ? GetPixel32((int)MathF.Floor(uv.X * w), (int)MathF.Floor(uv.Y * h))
+            : Bilinear(uv.X * w - 0.5f, uv.Y * h - 0.5f);
+    }
+
+    float Wrap(float t) => wrapMode switch
+    {
+        TextureWrapMode.Repeat => t - MathF.Floor(t),
+        TextureWrapMode.Mirror => 1 - MathF.Abs(t - 2 * MathF.Floor(t / 2) - 1),
+        _ => Math.Clamp(t, 0f, 1f),
+    };
 
     /// <summary>The colour at a point in pixel units (pixel centres at whole numbers), blended from the four nearest pixels.</summary>
     public Color32 Bilinear(float fx, float fy)

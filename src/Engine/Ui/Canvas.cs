@@ -14,8 +14,11 @@ namespace Playroom.Engine.Ui;
 /// <item>world space: its own transform, left alone.</item>
 /// </list>
 /// A canvas inside another is nested: it takes the root's placement and draws with it, unless
-/// <see cref="overrideSorting"/> gives it its own <see cref="sortingOrder"/>. Pointer events reach a
-/// canvas's graphics only through a <see cref="GraphicRaycaster"/> on it.
+/// <see cref="overrideSorting"/> gives it its own <see cref="sortingLayerID"/> and <see cref="sortingOrder"/>.
+/// Camera and world canvases are drawn by their cameras among the scene's renderers, sorted with them
+/// by sorting layer, order and distance (see <see cref="Rendering.Renderer"/>); overlays over everything.
+/// Pointer events reach a canvas's graphics only through a <see cref="GraphicRaycaster"/> on it, in
+/// the same order.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -23,6 +26,7 @@ public sealed class Canvas : Behaviour
 
     RenderMode mode = RenderMode.ScreenSpaceOverlay;
     int ownSortingOrder;
+    int ownSortingLayer;
     float scale = 1f;
 
     /// <summary>The camera of a camera canvas, and the event camera of a world canvas.</summary>
@@ -48,6 +52,23 @@ public sealed class Canvas : Behaviour
     {
         get => isRootCanvas || overrideSorting ? ownSortingOrder : parentCanvas!.sortingOrder;
         set => ownSortingOrder = value;
+    }
+
+    /// <summary>
+    /// The sorting layer a camera or world canvas is drawn in among the scene's renderers (and
+    /// overlays among themselves). A nested canvas without <see cref="overrideSorting"/> reports its parent's.
+    /// </summary>
+    [Setting]
+    public int sortingLayerID
+    {
+        get => isRootCanvas || overrideSorting ? ownSortingLayer : parentCanvas!.sortingLayerID;
+        set => ownSortingLayer = SortingLayer.Checked(value, ownSortingLayer, this);
+    }
+
+    public string sortingLayerName
+    {
+        get => SortingLayer.IDToName(sortingLayerID);
+        set => ownSortingLayer = SortingLayer.Checked(value, ownSortingLayer, this);
     }
 
     /// <summary>Canvas units to screen pixels; set by a <see cref="CanvasScaler"/> every frame when there is one.</summary>

@@ -4,8 +4,9 @@ namespace Playroom.Engine.Ui;
 
 /// <summary>
 /// Graphics drawn together, in order: a root canvas with its nested canvases, or a nested canvas
-/// that sorts on its own. The backend draws batches in <see cref="UiSystem.batches"/> order;
-/// camera batches with their camera, overlay batches over everything.
+/// that sorts on its own. A camera or world batch is one item of its cameras' drawing order, placed
+/// among the renderers by its canvas's sorting layer, order and distance; overlay batches are drawn
+/// over everything in <see cref="UiSystem.batches"/> order.
 /// </summary>
 public sealed class CanvasBatch
 {
@@ -23,7 +24,21 @@ public sealed class CanvasBatch
     public bool isOverlay => canvas.isOverlay;
     /// <summary>The camera that draws a camera or world batch; null for overlays.</summary>
     public Camera? camera => canvas.eventCamera;
+    public int sortingLayerID => canvas.sortingLayerID;
     public int sortingOrder => canvas.sortingOrder;
+    /// <summary>Position in <see cref="UiSystem.batches"/>: breaks ties between batches that sort alike.</summary>
+    public int index { get; internal set; }
+    /// <summary>
+    /// True when <paramref name="cam"/> draws this batch: a camera canvas's own camera, or any camera
+    /// whose culling mask holds a world canvas's layer.
+    /// </summary>
+    public bool IsDrawnBy(Camera cam)
+    {
+        if (isOverlay) return false;
+        var root = rootCanvas;
+        return root.renderMode == RenderMode.ScreenSpaceCamera ? root.worldCamera == cam : LayerMask.Contains(cam.cullingMask, root.gameObject.layer);
+    }
+
     /// <summary>Back to front.</summary>
     public IReadOnlyList<Graphic> graphics => items;
 

@@ -17,13 +17,17 @@ public abstract class Graphic : Behaviour, IHasColor
     /// <summary>False lets pointer hits pass to whatever lies below.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>Draws the graphic through this material's shader, values and blending; null draws it plainly.</summary>
+    public Material? material;
+
     /// <summary>A tint set by widgets (pressed, disabled, a toggle's checkmark shown or hidden); multiplies <see cref="color"/> when drawn and never changes it.</summary>
     public Color rendererTint = Color.white;
 
     /// <summary>Position in the drawing order of the last UI refresh (0 is drawn first); −1 when not drawn.</summary>
     public int depth { get; internal set; } = -1;
 
-    internal Canvas? drawnBy;
+    /// <summary>The batch of the last UI refresh that draws this graphic.</summary>
+    internal CanvasBatch? batch;
     internal GraphicRaycaster? raycaster;
 
     public RectTransform rectTransform => (RectTransform)transform;
@@ -88,8 +92,15 @@ public abstract class Graphic : Behaviour, IHasColor
     }
 
     /// <summary>
+    /// True when a point of the rectangle (local units) belongs to the graphic's shape, the pixels of
+    /// its picture more opaque than <paramref name="alphaCutoff"/> (masks cut by it). The base shape is the whole rectangle.
+    /// </summary>
+    public virtual bool ShapeContains(Vector2 localPoint, float alphaCutoff) => rectTransform.rect.Contains(localPoint);
+
+    /// <summary>
     /// True when a pointer at <paramref name="screenPoint"/> hits this graphic: inside its rectangle,
-    /// inside every mask and rect mask above it, and no canvas group above it lets hits through.
+    /// inside the shape of every mask and the rectangle of every rect mask above it, and no canvas
+    /// group above it lets hits through.
     /// </summary>
     public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
     {
@@ -99,12 +110,15 @@ public abstract class Graphic : Behaviour, IHasColor
         for (var t = transform; t is not null; t = t.parent)
             foreach (var c in t.gameObject.Components)
             {
-                if (c is Mask m && m.MaskEnabled() && !RectTransformUtility.RectangleContainsScreenPoint(m.rectTransform, screenPoint, eventCamera))
-                    return false;
+                if (c is Mask m && m.MaskEnabled() && !InShape(m, screenPoint, eventCamera)) return false;
                 if (c is RectMask2D r && t != transform && r.isActiveAndEnabled &&
                     !RectTransformUtility.RectangleContainsScreenPoint(r.rectTransform, screenPoint, eventCamera))
                     return false;
             }
         return true;
     }
+
+    static bool InShape(Mask mask, Vector2 screenPoint, Camera? eventCamera) =>
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(mask.rectTransform, screenPoint, eventCamera, out var local) &&
+        mask.graphic!.ShapeContains(local, Mask.AlphaCutoff);
 }

@@ -80,6 +80,54 @@ public sealed class Image : Graphic
         return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
     }
 
+    /// <summary>The sprite's pixels as drawn: the drawing rectangle, the nine cells of a sliced image, the filled part of a filled one.</summary>
+    public override bool ShapeContains(Vector2 localPoint, float alphaCutoff)
+    {
+        if (sprite is null) return base.ShapeContains(localPoint, alphaCutoff);
+        var tex = sprite.texture;
+        var uvRegion = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+        Vector2 uv;
+        if (type == Type.Sliced && sprite.border != Vector4.Zero)
+        {
+            var uvBorder = new Vector4(sprite.border.X / tex.width, sprite.border.Y / tex.height, sprite.border.Z / tex.width, sprite.border.W / tex.height);
+            Span<(Rect pos, Rect uv)> cells = stackalloc (Rect, Rect)[9];
+            int n = NineSlice.Cells(rectTransform.rect, GetSlicedBorder(), uvRegion, uvBorder, fillCenter, cells);
+            int at = -1;
+            for (int i = 0; i < n && at < 0; i++)
+                if (cells[i].pos.Contains(localPoint)) at = i;
+            if (at < 0) return false;
+            uv = Lerp(cells[at].uv, Normalised(cells[at].pos, localPoint));
+        }
+        else
+        {
+            var rect = type == Type.Sliced ? rectTransform.rect : GetDrawingRect();
+            if (!rect.Contains(localPoint)) return false;
+            var unit = Normalised(rect, localPoint);
+            if (type == Type.Filled && !InFill(unit)) return false;
+            uv = Lerp(uvRegion, unit);
+        }
+        return tex.Sample(uv).a > alphaCutoff * 255f;
+    }
+
+    bool InFill(Vector2 unit)
+    {
+        Span<Vector2> corners = stackalloc Vector2[FillGeometry.MaxCorners];
+        int n = FillGeometry.Triangles(fillMethod, fillOrigin, fillClockwise, fillAmount, corners);
+        for (int i = 0; i + 2 < n; i += 3)
+            if (InTriangle(unit, corners[i], corners[i + 1], corners[i + 2])) return true;
+        return false;
+    }
+
+    static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+    }
+
+    static Vector2 Normalised(Rect r, Vector2 p) => new((p.X - r.x) / MathF.Max(r.width, 1e-6f), (p.Y - r.y) / MathF.Max(r.height, 1e-6f));
+    static Vector2 Lerp(Rect r, Vector2 t) => r.min + t * r.size;
+
     /// <summary>Sizes the rectangle to the sprite's pixels (anchors collapse onto the lower-left anchor).</summary>
     public override void SetNativeSize()
     {

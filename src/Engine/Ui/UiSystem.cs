@@ -45,7 +45,11 @@ public sealed class UiSystem : IEngineSystem
 
     static void Build()
     {
-        foreach (var g in drawn) g.depth = -1;
+        foreach (var g in drawn)
+        {
+            g.depth = -1;
+            g.batch = null;
+        }
         drawn.Clear();
         var found = new List<CanvasBatch>();
         foreach (var c in Canvas.allCanvases)
@@ -59,11 +63,14 @@ public sealed class UiSystem : IEngineSystem
         ordered.AddRange(found
             .OrderBy(b => b.isOverlay ? 1 : 0)
             .ThenBy(b => b.isOverlay ? 0f : b.camera?.depth ?? 0f)
+            .ThenBy(b => b.sortingLayerID)
             .ThenBy(b => b.sortingOrder)
             .ThenBy(b => b.sequence));
+        for (int i = 0; i < ordered.Count; i++) ordered[i].index = i;
         foreach (var b in ordered)
             foreach (var g in b.items)
             {
+                g.batch = b;
                 g.depth = drawn.Count;
                 drawn.Add(g);
             }
@@ -89,7 +96,6 @@ public sealed class UiSystem : IEngineSystem
         foreach (var comp in go.Components)
         {
             if (comp is not Graphic g || !g.isActiveAndEnabled) continue;
-            g.drawnBy = canvas;
             g.raycaster = raycaster;
             batch.items.Add(g);
         }

@@ -23,7 +23,7 @@ public class VoiceClipTests
     static IReadOnlyList<VoiceLine> ReadLines()
     {
         var lines = new List<VoiceLine>();
-        foreach (var folder in Content.ContentSource.VoiceFolders(ContentSource.Folder))
+        foreach (var folder in ContentSource.VoiceFolders(RepositoryFolders.ContentSource))
         {
             var list = Path.Combine(folder, "voices.tsv");
             if (!File.Exists(list)) continue;
@@ -51,7 +51,7 @@ public class VoiceClipTests
     public void EveryVoiceABuilderAsksForIsTheClipOfALine()
     {
         // The context records every file a template or scene names, voices included.
-        var ctx = new BuildContext(ContentSource.Folder);
+        var ctx = new BuildContext(RepositoryFolders.ContentSource);
         using (Log.Capture())
         {
             foreach (var game in BuilderRegistry.Minigames) MinigameStep.BuildBundle(ctx, game);
@@ -69,7 +69,7 @@ public class VoiceClipTests
     public void EveryClipInAVoiceFolderHasItsLine()
     {
         var lines = Lines.Select(l => l.Clip).ToHashSet();
-        foreach (var folder in Content.ContentSource.VoiceFolders(ContentSource.Folder))
+        foreach (var folder in ContentSource.VoiceFolders(RepositoryFolders.ContentSource))
             foreach (var clip in Directory.EnumerateFiles(folder, "*.ogg"))
                 Assert.True(lines.Contains(clip), $"{clip} is the clip of no line in {Path.Combine(folder, "voices.tsv")}");
     }

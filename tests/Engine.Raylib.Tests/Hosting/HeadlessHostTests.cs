@@ -20,6 +20,17 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void A_resolution_asked_for_by_game_code_stands_over_the_options()
+    {
+        var host = new HeadlessHost(new HostOptions { width = 1024, height = 768 }, paced: false);
+        host.RunFrame();
+        Screen.SetResolution(800, 600, true);
+        host.RunFrame();
+        Assert.Equal((800, 600, true), (Screen.width, Screen.height, Screen.fullScreen));
+        Screen.fullScreen = false;
+    }
+
+    [Fact]
     public void It_stops_after_the_time_limit_or_when_asked()
     {
         var timed = new HeadlessHost(new HostOptions { afterSeconds = 0.25 }, paced: false);

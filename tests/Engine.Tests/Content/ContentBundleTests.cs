@@ -61,11 +61,12 @@ public sealed class ContentBundleTests : IDisposable
     [InlineData("entry with backslash", "a backslash")]
     [InlineData("entry with a drive", "drive")]
     [InlineData("manifest entry ../x", "an empty, '.' or '..' part")]
-    [InlineData("zip bomb", "inflates past the limit of 65536 bytes")]
+    [InlineData("zip bomb", "'bomb.txt' inflates to 8388608 bytes, more than the limit of 65536")]
+    [InlineData("entries past the total limit", "bytes in all, more than the limit of 262144")]
     [InlineData("input over the limit", "more than the limit of 65536")]
     public void Bytes_that_are_not_a_good_bundle_give_null_with_the_reason_logged_and_write_nothing(string input, string reason)
     {
-        var limits = new ContentBundleLimits { maxEntryBytes = 64 * 1024, maxInputBytes = input == "input over the limit" ? 64 * 1024 : 1 << 20 };
+        var limits = new ContentBundleLimits { maxEntryBytes = 64 * 1024, maxTotalBytes = 256 * 1024, maxInputBytes = input == "input over the limit" ? 64 * 1024 : 1 << 20 };
         var manifest = Manifest(1, TemplateEntry);
         byte[] bytes = input switch
         {
@@ -83,6 +84,7 @@ public sealed class ContentBundleTests : IDisposable
             "entry with a drive" => Zip(("manifest.json", manifest), ("minigame.prefab", template), ("C:x", Utf8("escape"))),
             "manifest entry ../x" => Zip(("manifest.json", Manifest(1, "\"../x\":{\"kind\":\"json\"}")), ("minigame.prefab", template)),
             "zip bomb" => Zip(("manifest.json", manifest), ("minigame.prefab", template), ("bomb.txt", new byte[8 << 20])),
+            "entries past the total limit" => Zip([("manifest.json", manifest), ("minigame.prefab", template), .. Enumerable.Range(0, 5).Select(i => ($"part{i}.bin", new byte[64 * 1024]))]),
             "input over the limit" => Zip(("manifest.json", manifest), ("minigame.prefab", template), ("noise.bin", RandomBytes(100_000))),
             _ => throw new ArgumentException(input),
         };
@@ -100,6 +102,29 @@ public sealed class ContentBundleTests : IDisposable
         var bytes = new byte[n];
         new System.Random(42).NextBytes(bytes);
         return bytes;
+    }
+
+    [Fact]
+    public void Entries_are_weighed_before_anything_is_inflated()
+    {
+        // Five entries of 8 MiB where the whole bundle may hold 16 MiB: refused on the sizes alone.
+        var bomb = Zip([("manifest.json", Manifest(1, TemplateEntry)), ("minigame.prefab", template), .. Enumerable.Range(0, 5).Select(i => ($"part{i}.bin", new byte[8 << 20]))]);
+        var limits = new ContentBundleLimits { maxEntryBytes = 8 << 20, maxTotalBytes = 16 << 20 };
+        using var cap = Log.Capture();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(ContentBundle.LoadFromMemory(bomb, limits, "bomb"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1 << 20, $"{allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void Each_entry_is_inflated_into_one_array_of_its_own_size()
+    {
+        var bytes = Zip(("manifest.json", Manifest(1, TemplateEntry + ",\"big.bin\":{\"kind\":\"file\"}")), ("minigame.prefab", template), ("big.bin", new byte[4 << 20]));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.NotNull(ContentBundle.LoadFromMemory(bytes, ContentBundleLimits.Default, "big"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < (4 << 20) + (1 << 20), $"{allocated} bytes allocated for 4 MiB of entries");
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class HttpRequestTests : IDisposable
             ["/slow"] = r => server!.stopping.WaitHandle.WaitOne(),
             ["/big"] = r => LoopbackServer.Write(r, Big),
             ["/big-chunked"] = r => { r.SendChunked = true; r.OutputStream.Write(Big); },
+            ["/round"] = r => { r.StatusCode = 302; r.RedirectLocation = "/round"; },
         });
     }
 
@@ -67,6 +68,15 @@ public sealed class HttpRequestTests : IDisposable
         Assert.Equal(HttpResult.ProtocolError, r.result);
         Assert.Equal(error, r.error);
         Assert.Equal(code, r.responseCode);
+    }
+
+    [Fact]
+    public void A_redirect_that_leads_nowhere_is_an_error_without_a_body()
+    {
+        using var r = Finish(HttpRequest.Get(server.baseUrl + "round"));
+        Assert.Equal(HttpResult.ProtocolError, r.result);
+        Assert.Equal("HTTP/1.1 302 Found: the redirect leads nowhere", r.error);
+        Assert.Empty(r.bytes);
     }
 
     [Fact]
@@ -115,6 +125,16 @@ public sealed class HttpRequestTests : IDisposable
         using var r = Finish(HttpRequest.Get("file://" + folder + "/minigame0007"));
         Assert.Equal(HttpResult.Success, r.result);
         Assert.Equal([1, 2, 3], r.bytes);
+    }
+
+    [Fact]
+    public void A_named_pipe_behind_a_file_url_fails_at_once()
+    {
+        var pipe = temp["pipe.bundle"];
+        Process.Start("mkfifo", pipe).WaitForExit();
+        using var r = Finish(HttpRequest.Get("file://" + pipe));
+        Assert.Equal(HttpResult.ConnectionError, r.result);
+        Assert.Contains("not a regular file", r.error);
     }
 
     [Fact]

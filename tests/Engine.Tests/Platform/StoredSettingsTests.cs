@@ -109,6 +109,42 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. "{\"int\": {\"a\": 3}}"u8]);
+        using var cap = Log.Capture();
+        using var store = Open();
+        Assert.Equal(3, store.GetInt("a"));
+        Assert.Empty(cap.Errors);
+        Assert.False(File.Exists(file + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_named_pipe_in_place_of_the_file_is_set_aside_without_waiting()
+    {
+        System.Diagnostics.Process.Start("mkfifo", file).WaitForExit();
+        using var cap = Log.Capture();
+        JsonSettingsStore? store = null;
+        var opening = new Thread(() => store = Open()) { IsBackground = true };
+        opening.Start();
+        bool opened = opening.Join(TimeSpan.FromSeconds(20));
+        if (!opened)
+        {
+            using (File.OpenWrite(file)) { }
+            opening.Join(TimeSpan.FromSeconds(20));
+        }
+        Assert.True(opened, "opening the named pipe blocked");
+        using (store)
+        {
+            Assert.Contains(cap.Errors, e => e.Contains("not a regular file"));
+            store!.SetInt("a", 1);
+            store.Save();
+        }
+        using var reread = Open();
+        Assert.Equal(1, reread.GetInt("a"));
+    }
+
+    [Fact]
     public void A_second_corrupt_file_does_not_replace_the_first_one_kept_aside()
     {
         File.WriteAllText(file, "first");

@@ -1,3 +1,4 @@
+using Playroom.Engine.Ui;
 using Playroom.Engine.Rendering;
 
 namespace Playroom.Engine.Tests.Rendering;
@@ -34,7 +35,8 @@ public class CameraRenderingTests : IDisposable
         return r;
     }
 
-    static string[] Names(CameraRenderPass pass) => pass.items.Select(i => i.renderer.gameObject.name).ToArray();
+    static string[] Names(CameraRenderPass pass) =>
+        pass.items.Select(i => i.renderer?.gameObject.name ?? i.canvas?.canvas.name ?? i.mesh!.name).ToArray();
 
     [Fact]
     public void CommandBufferRecordsInOrderAndClears()
@@ -97,6 +99,72 @@ public class CameraRenderingTests : IDisposable
         cam.Render();
 
         Assert.Equal(new[] { "brush", "far", "near", "high", "background" }, Names(device.lastPass!));
+    }
+
+    static Canvas NewCanvas(string name, RenderMode mode, Camera? camera = null, Transform? parent = null)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        if (parent is not null) go.transform.SetParent(parent, false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = mode;
+        canvas.worldCamera = camera;
+        return canvas;
+    }
+
+    [Fact]
+    public void CanvasesAndFrameMeshesSortAmongTheRenderersByLayerOrderAndDistance()
+    {
+        var cam = NewCamera();
+        var other = NewCamera("other");
+        // A camera canvas stands 100 units in front of its camera, so it draws behind sprites at 10 that sort alike.
+        NewCanvas("camera canvas", RenderMode.ScreenSpaceCamera, cam);
+        NewCanvas("someone else's", RenderMode.ScreenSpaceCamera, other);
+        NewCanvas("overlay", RenderMode.ScreenSpaceOverlay);
+        var world = NewCanvas("world canvas", RenderMode.WorldSpace);
+        world.sortingOrder = 2;
+        var nested = NewCanvas("nested", RenderMode.WorldSpace, parent: world.transform);
+        nested.overrideSorting = true;
+        nested.sortingOrder = -1;
+        NewCanvas("not sorting on its own", RenderMode.WorldSpace, parent: world.transform).sortingOrder = -5;
+        var hidden = NewCanvas("on a hidden layer", RenderMode.WorldSpace);
+        hidden.gameObject.layer = LayerMask.NameToLayer("Preview");
+        cam.cullingMask = ~(1 << LayerMask.NameToLayer("Preview"));
+        NewSprite("behind", order: -1);
+        NewSprite("level");
+        NewSprite("front", order: 1);
+        Graphics.DrawMesh(new Mesh { name = "stamp" }, Matrix4x4.CreateTranslation(0, 0, -1), null, 0);
+        Graphics.DrawMesh(new Mesh { name = "for the other camera" }, Matrix4x4.Identity, null, 0, other);
+        Graphics.DrawMesh(new Mesh { name = "on a hidden layer" }, Matrix4x4.Identity, null, LayerMask.NameToLayer("Preview"));
+        Canvas.ForceUpdateCanvases();
+
+        cam.Render();
+        Assert.Equal(new[] { "behind", "nested", "camera canvas", "level", "stamp", "front", "world canvas" }, Names(device.lastPass!));
+
+        // A frame's meshes are drawn in that frame only.
+        EngineLoop.Step(1 / 60f);
+        cam.Render();
+        Assert.DoesNotContain("stamp", Names(device.lastPass!));
+
+        // A replacement by tag leaves the canvases out; without a tag they draw with it.
+        cam.RenderWithShader(new Shader("test/replacement"), "Transparent");
+        Assert.Empty(device.lastPass!.items);
+        cam.RenderWithShader(new Shader("test/replacement"), "");
+        Assert.Contains("world canvas", Names(device.lastPass!));
+    }
+
+    [Fact]
+    public void A_canvas_sorting_layer_outranks_any_order()
+    {
+        var cam = NewCamera();
+        var canvas = NewCanvas("canvas", RenderMode.ScreenSpaceCamera, cam);
+        canvas.sortingLayerName = "Foreground";
+        NewSprite("background").sortingLayerName = "Background";
+        NewSprite("on top", order: 1000);
+        canvas.sortingLayerName = "no such layer";
+        Canvas.ForceUpdateCanvases();
+
+        cam.Render();
+        Assert.Equal(new[] { "on top", "background", "canvas" }, Names(device.lastPass!));
     }
 
     [Fact]

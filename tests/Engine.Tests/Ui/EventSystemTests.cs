@@ -1,4 +1,6 @@
 using Playroom.Engine.EventSystems;
+using Playroom.Engine.Physics;
+using Playroom.Engine.Rendering;
 using Playroom.Engine.UserInput;
 using Playroom.Engine.Ui;
 using static Playroom.Engine.Tests.Ui.UiFixture;
@@ -147,6 +149,26 @@ public class EventSystemTests
         Assert.Equal(new[] { "CamCanvas", "Canvas", "Top" }, UiSystem.batches.Select(b => b.canvas.name));
         top.sortingOrder = -1;
         Assert.Equal(new[] { "low", "high", "onCamera" }, FrontToBack(Centre));
+    }
+
+    [Theory]
+    [InlineData(1, "sprite:click")]
+    [InlineData(-1, "button:click")]
+    public void A_tap_reaches_the_sprite_drawn_over_a_camera_canvas_button_and_the_button_over_a_sprite_drawn_under_it(int spriteOrder, string clicked)
+    {
+        canvas.gameObject.SetActive(false);
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        Physics2DRaycaster.ForCamera(cam);
+        var camCanvas = MakeCanvas("CamCanvas", RenderMode.ScreenSpaceCamera, cam, scaler: false);
+        Image("button", camCanvas.transform, Vector2.Zero, new Vector2(200, 200)).gameObject.AddComponent<Recorder>();
+        var sprite = new GameObject("sprite");
+        sprite.AddComponent<SpriteRenderer>().sortingOrder = spriteOrder;
+        sprite.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
+        sprite.AddComponent<Recorder>();
+
+        TestPointer.Tap(Centre);
+        Assert.Equal(clicked, Recorder.Presses.Last());
+        Assert.Single(Recorder.Presses, e => e.EndsWith(":click"));
     }
 
     [Fact]

@@ -180,4 +180,15 @@ public class StateMachineTests
         EngineLoop.Step(0.016f);
         Assert.Equal(new[] { "start 0", "end 0", "start 0" }, State.Journal);
     }
+
+    [Fact]
+    public void AMachineWithoutStateRootsLogsAndStaysInMinusOne()
+    {
+        using var log = Log.Capture();
+        var (m, _) = Build(0, configure: m => m.Set("stateRoots", null));
+        EngineLoop.RunFor(0.1f);
+        Assert.Equal(-1, m.State);
+        Assert.Contains(log.Errors, e => e.Contains("stateRoots"));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Exception"));
+    }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Playroom.Engine.Platform;
 using Scripts.Main;
 
 namespace Playroom.Game.Tests.main;
@@ -181,5 +183,192 @@ public class GamesListStorageTests : IDisposable
         Load();
         EngineLoop.RunFor(0.5f);
         Assert.Same(first, storage.GetNextGameIcon());
+    }
+
+    [Fact]
+    public void MembersMatchFieldNamesExactlyBeforeIgnoringCase()
+    {
+        storage.SetupGamesData("{\"games\":[{\"Id\":2,\"id\":1},{\"id\":3,\"Id\":4},{\"VERSION\":5}],\"gameId\":2}");
+        Assert.Equal(new[] { 2, 4, 0 }, storage.Games.Select(g => g.Id));
+        Assert.Equal(5, storage.Games[2].Version);
+    }
+
+    [Fact]
+    public void NullTextsReadAsEmptyAndAMissingLocationFailsSayingSo()
+    {
+        storage.SetupGamesData("{\"games\":[{\"Id\":1,\"Name\":null,\"Preview\":null,\"Url\":null,\"CachedFilename\":null},{\"Id\":2}],\"gameId\":1}");
+        var g = storage.Games[0];
+        Assert.Equal(("", "", "", ""), (g.Name, g.Preview, g.Url, g.CachedFilename));
+        var missing = Load();
+        Assert.Equal((false, "Content location is missing for game 1"), (missing.ok, missing.error));
+        storage.SetCurrentGame(2);
+        Assert.Equal("Content location is missing for game 2", Load().error);
+    }
+
+    [Fact]
+    public void ANullIconLocationIsSkippedWithALogLine()
+    {
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+        using var log = Log.Capture();
+        storage.SetupGamesData("{\"games\":[{\"Id\":1,\"Url\":\"bundles/a.bundle\",\"Preview\":null}],\"gameId\":1}");
+        Assert.True(Load().ok);
+        EngineLoop.RunFor(0.2f);
+        Assert.Null(storage.GetNextGameIcon());
+        Assert.Contains(log.Warnings, w => w.Contains("no icon location"));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Exception"));
+    }
+
+    [Fact]
+    public void ABundleThatIsNotOneStopsTheLoadBeforeTheNextIcon()
+    {
+        data.WriteData("bundles/junk.bundle", "not a bundle"u8.ToArray());
+        data.WriteData("icons/2.png", new Playroom.Engine.Rendering.Texture2D(3, 2).EncodeToPNG());
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/junk.bundle"), (2, 1, false, "bundles/junk.bundle")));
+        Assert.StartsWith("Loaded asset bundle is null from ", Load().error);
+        EngineLoop.RunFor(0.5f);
+        Assert.Null(storage.GetNextGameIcon());
+    }
+
+    public static TheoryData<string, string> UnwritableCaches => new()
+    {
+        { "the data folder is a file", "Cannot save the games list" },
+        { "the cache file is a folder", "Cannot save the games list" },
+        { "the old temporary cache file is a folder", "" },   // temporary names are never fixed now
+        { "the cached bundle is a folder", "Cannot save the bundle of game 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableCaches))]
+    public void AnUnwritableCacheIsLoggedAndTheGameIsStillPlayed(string planted, string logged)
+    {
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+        switch (planted)
+        {
+            case "the data folder is a file":
+                var file = Path.Combine(data.Persistent, "not-a-folder");
+                File.WriteAllText(file, "");
+                AppPaths.persistentDataPath = file;
+                break;
+            case "the cache file is a folder": Directory.CreateDirectory(CachePath); break;
+            case "the old temporary cache file is a folder": Directory.CreateDirectory(CachePath + ".tmp"); break;
+            case "the cached bundle is a folder": Directory.CreateDirectory(GamesListStorage.CachedBundlePath(1)); break;
+        }
+        using var log = Log.Capture();
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
+        var loaded = Load();
+        Assert.True(loaded.ok, loaded.error);
+        Assert.Equal(logged != "", log.Errors.Any(e => e.StartsWith(logged, StringComparison.Ordinal)));
+        Assert.All(log.Errors, e => Assert.DoesNotContain("Exception", e));
+        Assert.Empty(TemporaryFiles());
+    }
+
+    IEnumerable<string> TemporaryFiles() =>
+        Directory.EnumerateFileSystemEntries(data.Persistent, "*", SearchOption.AllDirectories)
+            .Where(p => p.EndsWith(".tmp", StringComparison.Ordinal) && File.Exists(p));
+
+    [Fact]
+    public void PlantedLinksAreReplacedNeverWrittenThrough()
+    {
+        var outside = Directory.CreateTempSubdirectory("playroom-outside-").FullName;
+        try
+        {
+            string[] planted = [CachePath + ".tmp", GamesListStorage.CachedBundlePath(99) + ".tmp", CachePath, GamesListStorage.CachedBundlePath(99)];
+            var targets = planted.Select((p, i) =>
+            {
+                var target = Path.Combine(outside, "target" + i);
+                File.WriteAllText(target, "keep");
+                File.CreateSymbolicLink(p, target);
+                return target;
+            }).ToArray();
+            data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+
+            storage.SetupGamesData(TestBundles.GamesList(99, (99, 1, false, "bundles/a.bundle")));
+            Assert.True(Load().ok);
+
+            Assert.All(targets, t => Assert.Equal("keep", File.ReadAllText(t)));
+            foreach (var p in new[] { CachePath, GamesListStorage.CachedBundlePath(99) })
+                Assert.Null(new FileInfo(p).LinkTarget);
+        }
+        finally { Directory.Delete(outside, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("cache file")]
+    [InlineData("cached bundle")]
+    public void ANamedPipeInPlaceOfADataFileIsRefusedWithoutWaiting(string which)
+    {
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame());
+        var list = TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle"));
+        string pipe = which == "cache file" ? CachePath : GamesListStorage.CachedBundlePath(1);
+        if (which == "cached bundle")
+        {
+            storage.SetupGamesData(list);
+            Assert.True(Load().ok);
+            File.Delete(pipe);
+        }
+        Process.Start("mkfifo", pipe).WaitForExit();
+
+        // A reader stuck on the pipe would never come back: the work runs aside, and a writer frees it if it hangs.
+        (bool ok, string error, GameObject? template) result = default;
+        Exception? failure = null;
+        var work = new Thread(() =>
+        {
+            try
+            {
+                storage.SetupGamesData(list);
+                result = Load();
+            }
+            catch (Exception e) { failure = e; }
+        }) { IsBackground = true };
+        work.Start();
+        bool finished = work.Join(TimeSpan.FromSeconds(20));
+        if (!finished)
+        {
+            using (File.OpenWrite(pipe)) { }
+            work.Join(TimeSpan.FromSeconds(20));
+        }
+        Assert.True(finished, "opening the named pipe blocked");
+        Assert.Null(failure);
+        Assert.True(result.ok, result.error);
+    }
+
+    [Theory]
+    [InlineData(3L << 30)]       // more than one array can hold
+    [InlineData(8L << 20)]       // one byte over the limit below
+    public void ACachedBundleOverTheSizeLimitIsNotReadAndIsDownloadedAgain(long size)
+    {
+        storage.maxDownloadBytes = (8L << 20) - 1;
+        data.WriteData("bundles/a.bundle", TestBundles.Minigame("fresh"));
+        var list = TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle"));
+        storage.SetupGamesData(list);
+        Assert.True(Load().ok);
+        using (var cached = new FileStream(GamesListStorage.CachedBundlePath(1), FileMode.Create)) cached.SetLength(size);
+
+        storage.SetupGamesData(list);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Load();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(again.ok, again.error);
+        Assert.NotNull(again.template!.transform.Find("fresh"));
+        Assert.True(allocated < storage.maxDownloadBytes, $"{allocated} bytes allocated");
+        Assert.True(new FileInfo(GamesListStorage.CachedBundlePath(1)).Length < size);
+    }
+
+    [Fact]
+    public void NothingOfARefusedBundleStaysReachable()
+    {
+        static byte[] Noise()
+        {
+            var bytes = new byte[32 << 20];
+            new System.Random(5).NextBytes(bytes);
+            return bytes;
+        }
+        data.WriteData("bundles/junk.bundle", Noise());
+        storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/junk.bundle")));
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        Assert.False(Load().ok);
+        long after = GC.GetTotalMemory(forceFullCollection: true);
+        Assert.True(after - before < 8 << 20, $"{(after - before) >> 20} MiB still reachable");
     }
 }

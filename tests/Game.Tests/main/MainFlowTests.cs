@@ -1,3 +1,4 @@
+using Playroom.Engine.Platform;
 using Scripts.Ads;
 using Scripts.Ads.Sdk;
 using Scripts.Common.StateMachine;
@@ -55,6 +56,7 @@ public class MainFlowTests : IDisposable
 
     public void Dispose()
     {
+        HttpRequest.fetcher = new DefaultHttpFetcher();
         EngineLoop.Reset();
         data.Dispose();
     }
@@ -186,5 +188,54 @@ public class MainFlowTests : IDisposable
         Assert.Equal(MainStates.GameState, controller.State);
         Assert.True(playing);
         Assert.Equal(malformedLists, log.Errors.Count(e => e.StartsWith("host message not handled")));
+    }
+
+    /// <summary>Holds back the answer for one host until released; every other location is fetched as usual.</summary>
+    sealed class SlowHost(string host) : IHttpFetcher
+    {
+        readonly IHttpFetcher usual = new DefaultHttpFetcher();
+        readonly TaskCompletionSource<byte[]> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public volatile bool asked;
+
+        public void Answer(byte[] body) => answer.SetResult(body);
+
+        public async Task<HttpFetchResult> FetchAsync(Uri url, HttpLimits limits, Action<float> progress, CancellationToken cancel)
+        {
+            if (url.Host != host) return await usual.FetchAsync(url, limits, progress, cancel);
+            asked = true;
+            return new HttpFetchResult(HttpResult.Success, 200, "", await answer.Task.WaitAsync(cancel));
+        }
+    }
+
+    [Theory]
+    [InlineData("a bundle")]
+    [InlineData("not a bundle")]
+    public void ANewerListWinsOverADownloadStillRunning(string slowBody)
+    {
+        var slow = new SlowHost("slow.test");
+        HttpRequest.fetcher = slow;
+        Send(TestBundles.GamesList(7, (7, 1, false, "http://slow.test/7.bundle")));
+        Assert.True(Pump.Until(() => slow.asked));
+        int before = host.Messages.Count();
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null));
+
+        slow.Answer(slowBody == "a bundle" ? TestBundles.Minigame("seven") : "junk"u8.ToArray());
+        EngineLoop.RunFor(1f);
+        Thread.Sleep(100);
+        EngineLoop.RunFor(0.5f);
+
+        Assert.Equal(MainStates.GameState, controller.State);
+        Assert.NotNull(Instance!.transform.Find("b"));
+        Assert.Equal(new[] { ("log", "gameStart", (string?)"2") }, host.Messages.Skip(before));
+    }
+
+    [Fact]
+    public void AGameWithoutALocationReportsItAndNavigates()
+    {
+        Send("{\"games\":[{\"Id\":3,\"Url\":null,\"Preview\":null}],\"gameId\":3}");
+        Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));
+        Assert.Equal(new[] { ("log", "error", (string?)"Content location is missing for game 3"), ("navigate", "navigate", "Games") },
+            host.Messages.Skip(1));
     }
 }

@@ -48,7 +48,7 @@ public abstract class MachineBase<TState> : Behaviour, IStateMachineCore where T
             Log.Error($"{GetType().Name}: '{component.GetType().Name}' is not a state of this machine");
             return;
         }
-        stateRoots.Add(component);
+        (stateRoots ??= new()).Add(component);
         states.Add(s);
     }
 
@@ -61,6 +61,11 @@ public abstract class MachineBase<TState> : Behaviour, IStateMachineCore where T
     /// <summary>Registers the states of <see cref="stateRoots"/> in order and switches each off.</summary>
     protected void InitStates()
     {
+        if (stateRoots is null)
+        {
+            Log.Error($"{GetType().Name} on '{gameObject.name}': no stateRoots; the machine stays without a state");
+            return;
+        }
         foreach (var root in stateRoots)
         {
             if (!root) { states.Add(null); continue; }
@@ -74,7 +79,7 @@ public abstract class MachineBase<TState> : Behaviour, IStateMachineCore where T
     /// <summary>Requests state 0 when <see cref="AutoStart"/> is set and there is at least one state root.</summary>
     protected void AutoStartIfWanted()
     {
-        if (AutoStart && stateRoots.Count > 0) SetState(0, Array.Empty<object?>());
+        if (AutoStart && stateRoots is { Count: > 0 }) SetState(0, Array.Empty<object?>());
     }
 
     protected override void Update() => CarryOutRequest();

@@ -12,18 +12,21 @@ namespace Scripts.Main;
 /// The games catalogue: takes the host's games list, keeps the current game, merges the list with
 /// the cache file so downloaded bundles are reused while their version is unchanged, loads the
 /// current game's template from its bundle (cached file, read-only data folder or HTTP) and fetches
-/// the next game's icon. At most one bundle stays loaded.
+/// the next game's icon. At most one bundle stays loaded, and one load runs at a time: a newer games
+/// list or load abandons the one under way, which then reports nothing.
 /// </summary>
 public sealed class GamesListStorage : Behaviour, IGamesListStorage
 {
     public const string CacheFileName = "/minigames_data.txt";
     public const string TemplateName = "minigame.prefab";
+    /// <summary>The largest cache file read; a games list of a hundred games takes some 30 KiB.</summary>
+    const long MaxCacheFileBytes = 4 * 1024 * 1024;
 
     /// <summary>Seconds waited after reading a cached bundle before the game goes on (10 by default; the main scene sets 0).</summary>
     public float cachedLoadWait = 10f;
     /// <summary>Longest time a download may take.</summary>
     public float downloadTimeoutSeconds = 60f;
-    /// <summary>Largest bundle or icon accepted, in bytes.</summary>
+    /// <summary>Largest bundle or icon accepted, in bytes, downloaded or read from a file.</summary>
     public long maxDownloadBytes = 256L * 1024 * 1024;
 
     int curGameId;
@@ -32,7 +35,11 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
     ContentBundle? loadedBundle;
     byte[]? response;
 
-    static readonly JsonSerializerOptions listOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+    // Every games list and every load takes a new number; a sequence that finds a newer number stops
+    // quietly. The requests are kept so an abandoned one stops at once rather than at its end.
+    int loadNumber;
+    HttpRequest? bundleRequest, iconRequest;
+
     static readonly JsonSerializerOptions cacheOptions = new() { WriteIndented = true };
 
     public IReadOnlyList<GameInfo> Games => gamesData;
@@ -45,26 +52,25 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
 
     public void SetupGamesData(string json)
     {
-        var path = CachePath;
-        var cached = ReadCacheFile(path);
-
         var list = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("the games list is not a JSON object");
         if (list["games"] is not JsonArray games) throw new FormatException("the games list has no \"games\" array");
-        gamesData = games.Deserialize<GameInfo?[]>(listOptions)?.Select(g => g ?? new GameInfo()).ToArray() ?? [];
-        foreach (var g in gamesData) g.CachedFilename ??= "";
+        var entries = games.Select(GameInfo.FromJson).ToArray();
         if (list["gameId"] is not JsonValue id || !id.TryGetValue(out int gameId))
             throw new FormatException("the games list has no integer \"gameId\"");
+
+        AbandonLoad();
+        gamesData = entries;
         curGameId = gameId;
 
-        if (cached is not null)
+        var path = CachePath;
+        if (ReadCacheFile(path) is { } cached)
             foreach (var g in gamesData)
             {
                 var old = cached.FirstOrDefault(c => c.Id == g.Id);
-                if (old is not null && old.Version == g.Version) g.CachedFilename = old.CachedFilename ?? "";
+                if (old is not null && old.Version == g.Version) g.CachedFilename = old.CachedFilename;
             }
 
-        WriteCacheFile(path);
-        Log.Info("Save minigames data into: " + path);
+        if (TryWriteCacheFile(path)) Log.Info("Save minigames data into: " + path);
     }
 
     /// <summary>The cached list, or null when there is none or it cannot be read (then it is rewritten).</summary>
@@ -73,42 +79,38 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
         if (!File.Exists(path)) return null;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
-            if (node?["games"] is JsonArray games)
-                return games.Deserialize<GameInfo?[]>(listOptions)?.OfType<GameInfo>().ToArray();
+            var node = JsonNode.Parse(RegularFile.ReadAllBytes(path, MaxCacheFileBytes)) as JsonObject;
+            if (node?["games"] is JsonArray games) return games.Select(GameInfo.FromJson).ToArray();
             Log.Error($"cache file {path} has no \"games\" array; it is treated as absent and rewritten");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"cache file {path} cannot be read ({e.Message}); it is treated as absent and rewritten");
         }
         return null;
     }
 
-    void WriteCacheFile(string path)
+    /// <summary>Rewrites the cache file; a cache that cannot be written is logged and the games go on without it.</summary>
+    bool TryWriteCacheFile(string path)
     {
         var games = new JsonArray();
-        foreach (var g in gamesData)
-            games.Add(new JsonObject
-            {
-                ["Id"] = g.Id,
-                ["Name"] = g.Name,
-                ["ShowAd"] = g.ShowAd,
-                ["Preview"] = g.Preview,
-                ["Version"] = g.Version,
-                ["Url"] = g.Url,
-                ["CachedFilename"] = g.CachedFilename,
-                ["PreviewImage"] = null,
-            });
-        WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["games"] = games }.ToJsonString(cacheOptions)));
+        foreach (var g in gamesData) games.Add(g.ToJson());
+        var text = new JsonObject { ["games"] = games }.ToJsonString(cacheOptions);
+        return TryWrite(path, System.Text.Encoding.UTF8.GetBytes(text), "the games list");
     }
 
-    static void WriteAtomically(string path, byte[] bytes)
+    static bool TryWrite(string path, byte[] bytes, string what)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot save {what} into {path} ({e.Message}); the game goes on without it");
+            return false;
+        }
     }
 
     public void SetCurrentGame(int gameId) => curGameId = gameId;
@@ -126,21 +128,35 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
 
     public void LoadCurrentMinigame(Action<bool, string, GameObject?> OnFinished)
     {
+        AbandonLoad();
         var g = GetCurGameInfo();
         if (g is null)
         {
             OnFinished(false, "Cannot find minigame with id: " + curGameId.ToString(CultureInfo.InvariantCulture), null);
             return;
         }
-        StartCoroutine(_LoadMinigameBundle(g, OnFinished));
+        StartCoroutine(Reporting(g, OnFinished));
     }
+
+    /// <summary>Stops the load and the icon download under way; they report nothing.</summary>
+    void AbandonLoad()
+    {
+        loadNumber++;
+        bundleRequest?.Dispose();
+        iconRequest?.Dispose();
+        bundleRequest = iconRequest = null;
+        response = null;
+    }
+
+    bool Abandoned(int load) => load != loadNumber;
 
     /// <summary>
     /// The bundle location rule: "http…" as given; anything else inside the read-only data folder
-    /// as a file:// location. Null when a relative location would leave that folder.
+    /// as a file:// location. Null for an empty location and when a relative one would leave that folder.
     /// </summary>
     public static string? GetBundleURL(string location)
     {
+        if (string.IsNullOrEmpty(location)) return null;
         if (location.StartsWith("http", StringComparison.Ordinal)) return location;
         var root = Path.GetFullPath(AppPaths.streamingAssetsPath);
         var full = Path.GetFullPath(Path.Combine(root, location));
@@ -154,9 +170,41 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
 
     HttpLimits Limits => new(TimeSpan.FromSeconds(downloadTimeoutSeconds), maxDownloadBytes);
 
-    IEnumerator _LoadMinigameBundle(GameInfo g, Action<bool, string, GameObject?> OnFinished)
+    /// <summary>Runs a load; an error that escapes one of its steps ends it through the usual failure report.</summary>
+    IEnumerator Reporting(GameInfo g, Action<bool, string, GameObject?> OnFinished)
+    {
+        int number = loadNumber;
+        bool reported = false;
+        var load = _LoadMinigameBundle(g, (ok, error, template) =>
+        {
+            reported = true;
+            OnFinished(ok, error, template);
+        }, number);
+        while (true)
+        {
+            try
+            {
+                if (!load.MoveNext()) yield break;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"loading game {g.Id}");
+                response = null;
+                if (!reported && !Abandoned(number)) OnFinished(false, $"Loading game {g.Id} failed: {e.Message}", null);
+                yield break;
+            }
+            yield return load.Current;
+        }
+    }
+
+    IEnumerator _LoadMinigameBundle(GameInfo g, Action<bool, string, GameObject?> OnFinished, int load)
     {
         response = null;
+        if (string.IsNullOrEmpty(g.Url))
+        {
+            OnFinished(false, "Content location is missing for game " + g.Id.ToString(CultureInfo.InvariantCulture), null);
+            yield break;
+        }
         var url = GetBundleURL(g.Url);
         if (url is null)
         {
@@ -167,7 +215,8 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
         var cachedPath = TrustedCacheFile(g);
         if (cachedPath is not null)
         {
-            yield return LoadFileAsync(cachedPath);
+            yield return ReadFile(cachedPath, load);
+            if (Abandoned(load)) yield break;
             if (response is null)
             {
                 Log.Warning($"cached bundle of game {g.Id} could not be read; downloading it again");
@@ -177,8 +226,10 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
 
         if (cachedPath is null)
         {
-            using var request = HttpRequest.Get(url, Limits);
+            using var request = bundleRequest = HttpRequest.Get(url, Limits);
             yield return request;
+            if (Abandoned(load)) yield break;
+            bundleRequest = null;
             if (request.result != HttpResult.Success)
             {
                 OnFinished(false, request.error, null);
@@ -186,28 +237,27 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
             }
             response = request.bytes;
             var cachePath = CachedBundlePath(g.Id);
-            try
+            if (TryWrite(cachePath, response, $"the bundle of game {g.Id}"))
             {
-                WriteAtomically(cachePath, response);
                 g.CachedFilename = cachePath;
-                WriteCacheFile(CachePath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"bundle of game {g.Id} could not be cached at {cachePath}: {e.Message}");
+                TryWriteCacheFile(CachePath);
             }
         }
 
         loadedBundle?.Unload(false);
         loadedBundle = ContentBundle.LoadFromMemory(response, ContentBundleLimits.Default, url);
-        if (loadedBundle is null) OnFinished(false, "Loaded asset bundle is null from " + url, null);
-        else
+        response = null;    // the bundle holds what it needs
+        if (loadedBundle is null)
         {
-            var template = loadedBundle.LoadTemplate(TemplateName);
-            if (template is null) OnFinished(false, TemplateName + " is null from " + url, null);
-            else OnFinished(true, "", template);
+            OnFinished(false, "Loaded asset bundle is null from " + url, null);
+            yield break;
         }
-        if (GetNextGameInfo() is { } next) LoadNextGameIcon(next.Preview);
+        var template = loadedBundle.LoadTemplate(TemplateName);
+        if (template is null) OnFinished(false, TemplateName + " is null from " + url, null);
+        else OnFinished(true, "", template);
+        if (Abandoned(load) || GetNextGameInfo() is not { } next) yield break;
+        if (next.Preview.Length == 0) Log.Warning($"game {next.Id} has no icon location; its icon is not fetched");
+        else StartCoroutine(_LoadNextGameIcon(next.Preview, load));
     }
 
     /// <summary>
@@ -230,21 +280,27 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
     }
 
     /// <summary>Reads a whole file into the response, a frame between reads, then waits <see cref="cachedLoadWait"/> seconds.</summary>
-    public IEnumerator LoadFileAsync(string path)
+    public IEnumerator LoadFileAsync(string path) => ReadFile(path, loadNumber);
+
+    IEnumerator ReadFile(string path, int load)
     {
+        response = null;
         FileStream stream;
-        try { stream = File.OpenRead(path); }
+        try { stream = RegularFile.OpenRead(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"cached bundle {path} cannot be opened: {e.Message}");
-            response = null;
+            Log.Error($"cached bundle cannot be read: {e.Message}");
             yield break;
         }
-        var buffer = new byte[stream.Length];
-        int done = 0;
-        bool failed = false;
         using (stream)
         {
+            if (stream.Length > maxDownloadBytes)
+            {
+                Log.Error($"cached bundle {path} is {stream.Length} bytes, more than the limit of {maxDownloadBytes} bytes");
+                yield break;
+            }
+            var buffer = new byte[stream.Length];
+            int done = 0;
             while (done < buffer.Length)
             {
                 int n;
@@ -252,28 +308,28 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
                 catch (IOException e)
                 {
                     Log.Error($"cached bundle {path} cannot be read: {e.Message}");
-                    failed = true;
                     break;
                 }
                 if (n <= 0) break;
                 done += n;
                 yield return null;
+                if (Abandoned(load)) yield break;
             }
+            if (done == buffer.Length) response = buffer;
         }
-        response = failed || done < buffer.Length ? null : buffer;
         Log.Info("Time since start-up: " + Time.realtimeSinceStartup.ToString("0.###", CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(cachedLoadWait);
         Log.Info("Time since start-up: " + Time.realtimeSinceStartup.ToString("0.###", CultureInfo.InvariantCulture));
     }
 
-    public void LoadNextGameIcon(string url) => StartCoroutine(_LoadNextGameIcon(url));
-
-    IEnumerator _LoadNextGameIcon(string url)
+    IEnumerator _LoadNextGameIcon(string url, int load)
     {
         var location = GetBundleURL(url);
         if (location is null) yield break;
-        using var request = HttpRequest.Get(location, Limits);
+        using var request = iconRequest = HttpRequest.Get(location, Limits);
         yield return request;
+        if (Abandoned(load)) yield break;
+        iconRequest = null;
         if (request.result != HttpResult.Success) yield break;
         var icon = new Texture2D(2, 2);
         if (icon.LoadImage(request.bytes)) nextGameIcon = icon;

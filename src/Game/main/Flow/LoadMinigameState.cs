@@ -17,7 +17,22 @@ public sealed class LoadMinigameState : BaseStateMachineState
         InjectionContext.Inject(this);
         float delay = args is { Length: > 0 } ? Convert.ToSingle(args[0]) : 0f;
         foreach (var o in prevStates) if (o) o!.SetActive(false);
+        CancelPendingCalls();
         Invoke(LoadCurrentMinigame, delay);
+    }
+
+    public override void OnEndState()
+    {
+        base.OnEndState();
+        CancelPendingCalls();
+    }
+
+    // A state entered again, or left, must not go on with what an earlier start scheduled.
+    void CancelPendingCalls()
+    {
+        CancelInvoke(LoadCurrentMinigame);
+        CancelInvoke(WaitingForAdsEnding);
+        minigamePrefabTmp = null;
     }
 
     public void LoadCurrentMinigame() => gamesListStorage?.LoadCurrentMinigame(OnLoadingComplete);
@@ -27,9 +42,9 @@ public sealed class LoadMinigameState : BaseStateMachineState
         if (success && template is not null)
         {
             template.SetActive(false);
-            minigamePrefabTmp = template;
             if (gamesListStorage?.GetCurGameInfo() is { ShowAd: true })
             {
+                minigamePrefabTmp = template;   // held only while the advert may still be showing
                 InvokeRepeating(WaitingForAdsEnding, 0.5f, 0.5f);
                 return;
             }
@@ -45,6 +60,8 @@ public sealed class LoadMinigameState : BaseStateMachineState
     {
         if (GoogleAdsWrapper.instance.isShowed) return;
         CancelInvoke(WaitingForAdsEnding);
-        stateMachine?.SetState(stateMachine.State + 1, new object?[] { minigamePrefabTmp });
+        var template = minigamePrefabTmp;
+        minigamePrefabTmp = null;
+        stateMachine?.SetState(stateMachine.State + 1, new object?[] { template });
     }
 }

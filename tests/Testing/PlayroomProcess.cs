@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Playroom.Bench.Flow;
+namespace Playroom.Testing;
 
 /// <summary>
 /// The real program as a child process (run from its own output folder, where its data folder is),
@@ -17,17 +17,35 @@ public sealed class PlayroomProcess : IDisposable
     readonly BlockingCollection<Line> output = new();
     readonly ConcurrentQueue<string> errors = new();
 
-    public PlayroomProcess(params string[] args)
+    public PlayroomProcess(params string[] args) : this(Command("dotnet", [ProgramPath, .. args])) { }
+
+    /// <summary>
+    /// The program unable to write a file larger than <paramref name="maxFileBytes"/>, as on a disk that is
+    /// nearly full: the shell's file size limit, with the signal that would end the program ignored so a
+    /// write fails instead. The runtime's double-mapped code pages do not live with that limit; they are off.
+    /// </summary>
+    public static PlayroomProcess WithFileSizeLimit(long maxFileBytes, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = Command("/bin/sh", ["-c", $"trap '' XFSZ; ulimit -f {maxFileBytes / 512}; exec dotnet \"$@\"", "sh", ProgramPath, .. args]);
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        return new PlayroomProcess(start);
+    }
+
+    static ProcessStartInfo Command(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    PlayroomProcess(ProcessStartInfo start)
+    {
         started = Stopwatch.GetTimestamp();
         process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         process.OutputDataReceived += (_, e) =>
@@ -103,12 +121,7 @@ public sealed class PlayroomProcess : IDisposable
     static string FindProgram()
     {
         var meta = typeof(PlayroomProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().ToDictionary(a => a.Key, a => a.Value);
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) continue;
-            var path = Path.Combine(dir.FullName, "src", "App", "bin", meta["Configuration"]!, meta["TargetFramework"]!, "Playroom.dll");
-            return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
-        }
-        throw new DirectoryNotFoundException("the repository root is not above these binaries");
+        var path = Path.Combine(RepositoryFolders.Root, "src", "App", "bin", meta["Configuration"]!, meta["TargetFramework"]!, "Playroom.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
     }
 }

@@ -1,6 +1,6 @@
-using Playroom.Engine.Ui;
+using System.Numerics;
 
-namespace Playroom.Engine.Raylib.Rendering;
+namespace Playroom.Engine.Ui;
 
 /// <summary>
 /// The visible part of a filled image as triangles in the unit square (0..1 across the drawn

@@ -1,6 +1,6 @@
-using Playroom.Engine.Rendering;
+using System.Numerics;
 
-namespace Playroom.Engine.Raylib.Rendering;
+namespace Playroom.Engine.Rendering;
 
 /// <summary>Cuts a rectangle and its texture region into the nine cells of a sliced picture.</summary>
 internal static class NineSlice

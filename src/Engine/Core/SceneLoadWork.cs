@@ -1,0 +1,33 @@
+namespace Playroom.Engine;
+
+/// <summary>
+/// A scene being read off the frame: the reading (files, decoding pictures and sounds) runs on worker
+/// threads and reports its progress from 0 to 1; what it hands back makes the scene's objects on the
+/// main thread once it is done. Nothing in the background touches a scene or a live object.
+/// </summary>
+public sealed class SceneLoadWork
+{
+    readonly Task<Func<Scene, bool>> work;
+    volatile float progressValue;
+
+    /// <summary>
+    /// Starts <paramref name="read"/> on the thread pool; it reports progress through the action it
+    /// is given and returns the step that fills the scene (on the main thread).
+    /// </summary>
+    public SceneLoadWork(Func<Action<float>, Func<Scene, bool>> read) =>
+        work = Task.Run(() => read(p => progressValue = Math.Clamp(p, 0f, 1f)));
+
+    public float progress => work.IsCompleted ? 1f : progressValue;
+    public bool isDone => work.IsCompleted;
+
+    /// <summary>Makes the scene's objects (main thread, once done); false when the reading failed (logged).</summary>
+    internal bool Fill(Scene scene, string name)
+    {
+        if (work.IsFaulted)
+        {
+            Log.Exception(work.Exception!.GetBaseException(), $"reading scene '{name}'");
+            return false;
+        }
+        return work.Result(scene);
+    }
+}
