@@ -1,5 +1,6 @@
 using Game006_Building;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Physics;
 using Playroom.Engine.Rendering;
@@ -17,7 +18,7 @@ namespace Playroom.Content.Games.Game006_Building;
 /// and ride them up; the mother walks in from the right. The building scales about the bottom of the
 /// screen, so at 0.4 the finished house with its roof fits the screen.
 /// </summary>
-public sealed class Game006_BuildingBuilder : MinigameBuilder
+public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 6;
     public override string Name => "Building";
@@ -40,12 +41,9 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder
     const float FeetBelow = 92f;
     const float BackgroundScale = 1.25f;
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var machine);
-        minigame.Set("targetStartGameObj", root);
-        minigame.renderMode = RenderMode.ScreenSpaceCamera;
+        root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         var sounds = root.Child("Sounds");
         AudioSource Source(string name, AudioClip? clip, bool loop = false, float volume = 1f)
@@ -92,13 +90,13 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder
 
         // The people: the mother off the screen to the right, the children under the lifts.
         var mom = Person(root, ctx, "Mom", "mother_talk", 1800, HeroGroundY, MomScale, 0);
-        var (momCloud, momText) = Bubble(mom, ctx, "TextCloudMom", "speech_left", 330, 900, 0.7f);
+        var (momCloud, momText) = Bubble(mom, ctx, "TextCloudMom", Side.Left, 330, 900, 560);
         var boyLeft = Person(root, ctx, "BoyLeft", "otto_talk", -LiftX, HeroGroundY + FeetBelow, HeroScale, FeetBelow);
-        var (leftCloud, leftText) = Bubble(boyLeft, ctx, "TextCloud", "speech_left", 40, 600, 0.6f);
+        var (leftCloud, leftText) = Bubble(boyLeft, ctx, "TextCloud", Side.Left, 40, 600, 520);
         var boyRight = Person(root, ctx, "BoyRight", "lumi_talk", LiftX, HeroGroundY + FeetBelow, HeroScale, FeetBelow);
-        var (rightCloud, rightText) = Bubble(boyRight, ctx, "TextCloud", "speech_right", -40, 600, 0.6f);
-        var (boysCloud, boysText) = Bubble(root, ctx, "TextCloudBoys", "speech_left", -130, 760, 0.6f, Bottom);
-        var (peopleCloud, peopleText) = Bubble(root, ctx, "TextCloudPeople", "speech_left", 470, 1150, 0.7f, Bottom);
+        var (rightCloud, rightText) = Bubble(boyRight, ctx, "TextCloud", Side.Right, -40, 600, 520);
+        var (boysCloud, boysText) = Bubble(root, ctx, "TextCloudBoys", Side.Left, -130, 760, 480, Bottom);
+        var (peopleCloud, peopleText) = Bubble(root, ctx, "TextCloudPeople", Side.Left, 470, 1150, 560, Bottom);
 
         var hand = root.Child("Hand").At(0, 0, 0, 0).Picture(ctx.Sprite("hand_open")).Inactive();
 
@@ -109,7 +107,6 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder
 
         root.Child("IntroState").With<IntroState>(out var intro).Inactive();
         root.Child("GameState").With<GameState>(out var game).Inactive();
-        machine.Set("stateRoots", new List<Component?> { intro, game });
 
         intro.Set("buildingGenerator", generator)
             .Set("boyLeft", boyLeft.Rect()).Set("boyRight", boyRight.Rect()).Set("mom", mom.Rect())
@@ -139,7 +136,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder
             .Set("floors", Enumerable.Range(1, Floors).Select(f => (AudioClip?)ctx.Voice($"building_floor_{f}")).ToArray())
             .Set("moreBricks", ctx.Voice("building_more_blocks"))
             .Set("goodJob", ctx.Voice("building_good_job"));
-        return root;
+        return [intro, game];
     }
 
     /// <summary>
@@ -226,13 +223,11 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder
         return person;
     }
 
-    /// <summary>A hidden speech bubble with its label, centred at (x, y) of its parent.</summary>
-    static (GameObject Cloud, Text Text) Bubble(GameObject parent, BuildContext ctx, string name, string art, float x, float y, float scale,
+    /// <summary>A hidden speech bubble of the kit, centred at (x, y) of its parent, its tail towards <paramref name="speaker"/>.</summary>
+    static (GameObject Cloud, Text Text) Bubble(GameObject parent, BuildContext ctx, string name, Side speaker, float x, float y, float width,
         Vector2? anchor = null)
     {
-        var cloud = parent.Child(name).At(x, y, 720, 400, anchor ?? Centre).Picture(ctx.Sprite(art), keepSize: true).Inactive();
-        cloud.transform.localScale = new Vector3(scale, scale, 1f);
-        var text = cloud.Child("Text").At(0, 20, 580, 250).Label(ctx, "", 84, Ink);
-        return (cloud, text.GetComponent<Text>()!);
+        var cloud = parent.SpeechBubble(ctx, name, speaker, x, y, width, "", out var text, anchor: anchor ?? Centre).Inactive();
+        return (cloud, text);
     }
 }
