@@ -77,6 +77,8 @@ public class ClockController : Behaviour
         secondArrow!.TweenRotation(turn, TurnSeconds, RotateMode.Beyond360);
         yield return new WaitForSeconds(TurnSeconds);
 
+        // The turn may still have its last step to take this frame; it must not undo the reset.
+        Tweens.Kill(secondArrow!);
         secondArrow!.rotation = Quaternion.Identity;
         isSetTime = true;
         if (lockTaps) lockTaps!.SetActive(false);
