@@ -159,16 +159,14 @@ internal sealed class UiDrawer
         {
             var tex = sprite.texture;
             id = GpuTextures.Texture(tex).Id;
-            uv = SceneDrawer.UvOf(sprite);
+            uv = sprite.uvRect;
         }
         switch (image.type)
         {
             case Image.Type.Sliced when sprite is not null && sprite.border != Vector4.Zero:
             {
-                var tex = sprite.texture;
-                var uvBorder = new Vector4(sprite.border.X / tex.width, sprite.border.Y / tex.height, sprite.border.Z / tex.width, sprite.border.W / tex.height);
                 Span<(Rect pos, Rect uv)> cells = stackalloc (Rect, Rect)[9];
-                int n = NineSlice.Cells(image.rectTransform.rect, image.GetSlicedBorder(), uv, uvBorder, image.fillCenter, cells);
+                int n = NineSlice.Cells(image.rectTransform.rect, image.GetSlicedBorder(), uv, sprite.uvBorder, image.fillCenter, cells);
                 for (int i = 0; i < n; i++) renderer.DrawQuad(id, m, cells[i].pos, cells[i].uv, colour);
                 break;
             }

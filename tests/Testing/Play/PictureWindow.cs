@@ -21,7 +21,7 @@ public sealed class PictureWindow : IDisposable
     {
         host = RaylibWindowHost.TryOpen(WindowOptions.Unpaced(width, height, slug), out var error) ?? throw new InvalidOperationException(error);
         device = RenderDevice.Current;
-        RenderDevice.Current = new NullRenderDevice();
+        RenderDevice.Current = new HeadlessRenderDevice();
         folder = Path.Combine(RepositoryFolders.Artifacts, "games", slug);
     }
 
@@ -40,7 +40,7 @@ public sealed class PictureWindow : IDisposable
         finally
         {
             Time.timeScale = 1f;
-            RenderDevice.Current = new NullRenderDevice();
+            RenderDevice.Current = new HeadlessRenderDevice();
         }
         if (shot is null) throw new InvalidOperationException($"the window delivered no picture for {name}");
         PngFile.Save(shot, Path.Combine(folder, name + ".png"));

@@ -32,11 +32,17 @@ public sealed class GameState : BaseStateMachineState
         if (uiBlock) uiBlock!.SetActive(true);
         foreach (var o in prevStates) if (o) o!.SetActive(false);
 
-        if (minigame) Destroy(minigame!.gameObject);
+        // At once rather than at the end of the frame, so that nothing of the game that ended is left
+        // when what it loaded goes back to the system below.
+        if (minigame) DestroyImmediate(minigame!.gameObject);
         minigame = null;
 
         var template = repeat ? cachedLoadedPrefabFromBundle : args is { Length: > 0 } ? args[0] as GameObject : null;
-        if (!repeat) cachedLoadedPrefabFromBundle = template;
+        if (!repeat)
+        {
+            cachedLoadedPrefabFromBundle = template;
+            Resources.UnloadUnusedAssets();
+        }
         if (template is null)
         {
             Log.Error("GameState: no template to play");
