@@ -52,9 +52,9 @@ public abstract class DeckPiece : Behaviour, IPointerDownHandler, IPointerUpHand
         if (myTaken) return;
         finger = eventData.pointerId;
         myTaken = true;
+        OnTaken();
         if (GetComponent<Collider2D>() is { } collider) collider.enabled = false;
         Rect.TweenSize(size, GrowTime);
-        OnTaken();
     }
 
     protected override void Update()
@@ -103,8 +103,6 @@ public abstract class DeckPiece : Behaviour, IPointerDownHandler, IPointerUpHand
         var copyRect = (RectTransform)copy.transform;
         copyRect.anchorMin = copyRect.anchorMax = copyRect.pivot = new Vector2(0.5f, 0.5f);
         copy.transform.position = transform.position;
-        // The copy is part of the face now, no longer a piece to take.
-        if (copy.GetComponent<DeckPiece>() is { } copied) copied.enabled = false;
         copy.AddComponent<DancingController>();
         if (copy.GetComponent<Image>() is { } copyImage) copyImage.raycastTarget = false;
         if (pull)
@@ -139,6 +137,7 @@ public abstract class DeckPiece : Behaviour, IPointerDownHandler, IPointerUpHand
     /// <summary>Grows to its deck size, the way most decks deal their pieces.</summary>
     protected void GrowIntoDeck() => Rect.TweenSize(initSize, ShowTime);
 
+    /// <summary>Before the piece grows to its face size under the finger.</summary>
     protected virtual void OnTaken() { }
 
     protected virtual void OnWentHome() { }

@@ -44,12 +44,12 @@ public abstract class FaceDeckState : BaseStateMachineState
     protected abstract IEnumerator NextDecksAnimation();
 
     /// <summary>
-    /// Whether a piece let go on its marker may be placed: only a piece meant for the marker in play,
-    /// and only the first of its deck until the next deck is dealt.
+    /// Whether a piece let go on its marker may be placed: only while its marker awaits a piece, only
+    /// a piece meant for the marker in play, and only the first of its deck until the next deck is dealt.
     /// </summary>
     public bool AcceptPlacement(DeckPiece piece)
     {
-        if (deckPlaced || piece.partOfFaceLineController != Marker(partOfFaceCount)) return false;
+        if (!isWaiting || deckPlaced || piece.partOfFaceLineController != Marker(partOfFaceCount)) return false;
         deckPlaced = true;
         return true;
     }

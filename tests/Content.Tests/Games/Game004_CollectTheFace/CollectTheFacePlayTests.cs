@@ -74,7 +74,6 @@ public class CollectTheFacePlayTests
         {
             Assert.NotNull(p.GetComponent<DancingController>());
             Assert.False(p.GetComponent<Image>()!.raycastTarget);
-            Assert.False(p.enabled);
         });
 
         Assert.True(Says(game.CloudLeft, "Fantastic!"));
