@@ -1,5 +1,6 @@
 using Game004_CollectTheFace;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Physics;
 using Playroom.Engine.Rendering;
@@ -16,20 +17,19 @@ namespace Playroom.Content.Games.Game004_CollectTheFace;
 /// bubbles above their heads, beside the face. The canvas is a camera canvas: the game's world
 /// positions (the markers' radii, the slides to world 0) are the camera's units, 10 to the screen's height.
 /// </summary>
-public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
+public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 4;
     public override string Name => "Collect the face";
     public override string Slug => "collect-the-face";
     public override string IconArt => "collect_the_face_icon";
 
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
-    static readonly Vector2 Centre = new(0.5f, 0.5f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), MiddleRight = new(1f, 0.5f);
 
     const float BoardX = -330f;
     const float OffScreenY = 1700f;
     const float TrayOutX = 700f;
-    const float HeroRectSize = 760f, HeroOutX = 800f;
+    // The heroes stop 300 units past the screen's edges; their bubbles stay clear of the face.
+    const float BubbleWidth = 520f, BubbleInset = 600f;
     const float ExampleScale = 0.75f, ExampleY = -170f;
     static readonly Vector2 DeckPiece = new(290, 290);
 
@@ -83,36 +83,24 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
         ];
     }
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var machine);
-        minigame.Set("targetStartGameObj", root);
-        minigame.renderMode = RenderMode.ScreenSpaceCamera;
+        root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         // Sounds.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, float volume = 1f, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
-        var sndDance = Source("sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
-        var sndMove = Source("sndMove", ctx.Sound("whoosh_in"), 0.5f);
-        var sndDialog = Source("sndDialog", null);
-        var sndClick = Source("sndClick", ctx.Sound("click"));
-        var sndVegetable = Source("sndVegetable", null);
-        var sndChange = Source("sndChangePartsOfFace", ctx.Sound("collect_the_face_shuffle"), 0.8f);
+        var sndMain = FaceGameParts.Sound(sounds, "sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
+        var sndDance = FaceGameParts.Sound(sounds, "sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
+        var sndMove = FaceGameParts.Sound(sounds, "sndMove", ctx.Sound("whoosh_in"), 0.5f);
+        var sndDialog = FaceGameParts.Sound(sounds, "sndDialog", null);
+        var sndClick = FaceGameParts.Sound(sounds, "sndClick", ctx.Sound("click"));
+        var sndVegetable = FaceGameParts.Sound(sounds, "sndVegetable", null);
+        var sndChange = FaceGameParts.Sound(sounds, "sndChangePartsOfFace", ctx.Sound("collect_the_face_shuffle"), 0.8f);
 
         // The kitchen; its wall carries on at the sides of windows wider than the picture.
         var wall = Color.FromHex("#fff1cf");
-        var wallLeft = root.Child("WallLeft").At(-1366, 0, 1200, 1536, anchor: Centre, pivot: new Vector2(1f, 0.5f)).Panel(wall);
-        var wallRight = root.Child("WallRight").At(1366, 0, 1200, 1536, anchor: Centre, pivot: new Vector2(0f, 0.5f)).Panel(wall);
+        var wallLeft = root.Child("WallLeft").At(-1366, 0, 1200, 1536, Anchor.Centre, Anchor.MiddleRight).Panel(wall);
+        var wallRight = root.Child("WallRight").At(1366, 0, 1200, 1536, Anchor.Centre, Anchor.MiddleLeft).Panel(wall);
         var kitchen = root.Child("Kitchen").At(0, 0, 0, 0).Picture(ctx.Sprite("collect_the_face_kitchen"));
 
         // The board: the plate, the face on it and the markers over the face.
@@ -120,7 +108,7 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
         var plate = board.Child("Plate").At(0, OffScreenY, 0, 0).Picture(ctx.Sprite("collect_the_face_plate"));
         var face = board.Child("Face").At(0, 0, 0, 0);
         var faceLines = board.Child("FaceLines").At(0, OffScreenY, 0, 0);
-        var headMarker = Marker(ctx, faceLines, "HeadMarker", "head", Vector2.Zero, HeadSize, HeadInner, HeadOuter, mirrored: false);
+        var headMarker = FaceGameParts.Marker(ctx, faceLines, "HeadMarker", "collect_the_face_marker_head", Vector2.Zero, HeadSize, HeadInner, HeadOuter);
         var markerSets = new GameObject?[Enum.GetValues<TypesOfFace>().Length];
         foreach (var type in Enum.GetValues<TypesOfFace>())
         {
@@ -130,13 +118,13 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
             {
                 var (partName, kind, right) = Parts[i];
                 var k = Kinds[kind];
-                Marker(ctx, set, partName, k.Art, places[i], k.Size, k.Inner, k.Outer, right);
+                FaceGameParts.Marker(ctx, set, partName, $"collect_the_face_marker_{k.Art}", places[i], k.Size, k.Inner, k.Outer, right);
             }
             markerSets[(int)type] = set;
         }
 
         // The deck's tray along the right edge, with the ten decks: the heads, then one per part.
-        var tray = root.Child("PartOfFaceDeck").At(TrayOutX, 0, 660, 1140, anchor: MiddleRight, pivot: MiddleRight)
+        var tray = root.Child("PartOfFaceDeck").At(TrayOutX, 0, 660, 1140, Anchor.MiddleRight, Anchor.MiddleRight)
             .Picture(ctx.Sprite("collect_the_face_tray"), keepSize: true);
         var decks = new List<GameObject?>();
         var heads = tray.Child("Heads").Fill();
@@ -168,14 +156,14 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
         example.transform.localScale = new Vector3(ExampleScale, ExampleScale, 1f);
         example.With<DancingController>(d => { d.R = 20f; d.dancingSpeed = 5f; d.slopeSpeed = 4f; d.slopeAngle = 6f; });
         var outline = example.Child("Outline").At(0, ExampleY, 0, 0).With<AspectRatio>().Inactive();
-        var outlines = new List<GameObject?> { outline.Child("Head").At(0, 0, HeadSize.X, HeadSize.Y).Picture(ctx.Sprite("collect_the_face_marker_head_blue"), keepSize: true) };
+        var outlines = new List<GameObject?> { outline.Child("Head").At(0, 0, HeadSize.X, HeadSize.Y).Picture(ctx.Sprite("collect_the_face_marker_head_blue"), keepSize: true, preserveAspect: true) };
         var generic = Layout(TypesOfFace.Tomato);
         for (int i = 0; i < Parts.Length; i++)
         {
             var (partName, kind, right) = Parts[i];
             var k = Kinds[kind];
-            outlines.Add(Mirror(outline.Child(partName).At(generic[i].X, generic[i].Y, k.Size.X, k.Size.Y)
-                .Picture(ctx.Sprite($"collect_the_face_marker_{k.Art}_blue"), keepSize: true).Aspect(), right));
+            outlines.Add(FaceGameParts.Mirror(outline.Child(partName).At(generic[i].X, generic[i].Y, k.Size.X, k.Size.Y)
+                .Picture(ctx.Sprite($"collect_the_face_marker_{k.Art}_blue"), keepSize: true, preserveAspect: true), right));
         }
         var exampleHeads = headTypes.Select(type => ExampleHead(ctx, example, type)).ToArray();
         example.With<FaceRandomiser>(out var randomiser).With<FaceGenerator>(out var generator);
@@ -187,8 +175,8 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
             .Set("typesOfFace", exampleHeads).Set("sndMove", sndMove);
 
         // Otto on the left and Lumi on the right, out of sight, each with a bubble above the head.
-        var (boyLeft, cloudLeft, textLeft) = Hero(ctx, root, "BoyLeft", "otto_talk", "speech_left", right: false);
-        var (boyRight, cloudRight, textRight) = Hero(ctx, root, "BoyRight", "lumi_talk", "speech_right", right: true);
+        var (boyLeft, cloudLeft, textLeft) = FaceGameParts.Hero(ctx, root, "BoyLeft", "otto_talk", Side.Left, BubbleWidth, BubbleInset);
+        var (boyRight, cloudRight, textRight) = FaceGameParts.Hero(ctx, root, "BoyRight", "lumi_talk", Side.Right, BubbleWidth, BubbleInset);
 
         // Blocks taps until the first deck is in, while decks change and after the last piece.
         var lockTaps = root.Child("LockTapsPanel").Fill().Panel(Color.clear, raycastTarget: true);
@@ -231,32 +219,15 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
             .Set("sndMain", sndMain).Set("sndDance", sndDance).Set("sndMove", sndMove).Set("sndDialog", sndDialog)
             .Set("fantastic", ctx.Voice("collect_the_face_fantastic")).Set("itsSoFunny", ctx.Voice("collect_the_face_so_funny"));
 
-        var popup = FinalPopup(ctx, root);
-        machine.Set("stateRoots", new List<Component?> { intro, game, final, popup.GetComponent<FinalPopupState>() });
-        return root;
-    }
-
-    /// <summary>A blinking marker, its outline hidden until its turn.</summary>
-    static PartOfFaceLineController Marker(BuildContext ctx, GameObject parent, string name, string art, Vector2 at, Vector2 size,
-        float inner, float outer, bool mirrored)
-    {
-        var marker = Mirror(parent.Child(name).At(at.X, at.Y, size.X, size.Y)
-            .Picture(ctx.Sprite($"collect_the_face_marker_{art}_blue"), keepSize: true).Aspect(), mirrored);
-        marker.GetComponent<Image>()!.enabled = false;
-        marker.With<PartOfFaceLineController>(out var line);
-        line.targetRadius = inner;
-        line.targetBigRadius = outer;
-        line.Set("blue", ctx.Sprite($"collect_the_face_marker_{art}_blue")).Set("yellow", ctx.Sprite($"collect_the_face_marker_{art}_yellow"))
-            .Set("animationTime", 0.3f);
-        return line;
+        return [intro, game, final, FinalPopup(ctx, root)];
     }
 
     /// <summary>A piece in a deck, at its place, of its size in the template; a right-hand part is mirrored.</summary>
     static T Piece<T>(BuildContext ctx, GameObject deck, string name, string art, Vector2 at, Vector2 templateSize, Vector2 faceSize,
         bool mirrored, AudioSource click, AudioSource crunch) where T : PartOfFaceController, new()
     {
-        var go = Mirror(deck.Child(name).At(at.X, at.Y, templateSize.X, templateSize.Y)
-            .Picture(ctx.Sprite(art), keepSize: true, raycastTarget: true).Aspect(), mirrored);
+        var go = FaceGameParts.Mirror(deck.Child(name).At(at.X, at.Y, templateSize.X, templateSize.Y)
+            .Picture(ctx.Sprite(art), keepSize: true, raycastTarget: true, preserveAspect: true), mirrored);
         go.With<BoxCollider2D>(c => c.size = DeckPiece).With<T>(out var piece);
         piece.Set("size", faceSize).Set("sndClick", click).Set("sndVegetable", crunch).Set("vegetable", ctx.Sound("collect_the_face_crunch"));
         return piece;
@@ -266,15 +237,15 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
     static TypeOfFace ExampleHead(BuildContext ctx, GameObject example, TypesOfFace type)
     {
         var head = example.Child($"Example{type}").At(0, ExampleY, HeadSize.X, HeadSize.Y)
-            .Picture(ctx.Sprite($"collect_the_face_head_{type.ToString().ToLowerInvariant()}"), keepSize: true).Aspect().Inactive();
+            .Picture(ctx.Sprite($"collect_the_face_head_{type.ToString().ToLowerInvariant()}"), keepSize: true, preserveAspect: true).Inactive();
         var places = Layout(type);
         var parts = new PartOfFace?[Parts.Length];
         for (int i = 0; i < Parts.Length; i++)
         {
             var (partName, kind, right) = Parts[i];
             var k = Kinds[kind];
-            var go = Mirror(head.Child(partName).At(places[i].X, places[i].Y, k.Size.X, k.Size.Y)
-                .Picture(ctx.Sprite($"collect_the_face_{k.Art}_{k.Pictures[0]}"), keepSize: true).Aspect(), right).Inactive();
+            var go = FaceGameParts.Mirror(head.Child(partName).At(places[i].X, places[i].Y, k.Size.X, k.Size.Y)
+                .Picture(ctx.Sprite($"collect_the_face_{k.Art}_{k.Pictures[0]}"), keepSize: true, preserveAspect: true), right).Inactive();
             go.With<PartOfFace>(out var part);
             part.partOfFace = kind;
             part.image = go.GetComponent<Image>();
@@ -287,45 +258,16 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder
         return typeOfFace;
     }
 
-    static (GameObject Hero, GameObject Cloud, Text Text) Hero(BuildContext ctx, GameObject root, string name, string pose, string bubble, bool right)
-    {
-        var corner = right ? BottomRight : BottomLeft;
-        var hero = root.Child(name).At(right ? HeroOutX : -HeroOutX, 0, HeroRectSize, HeroRectSize, anchor: corner, pivot: corner);
-        float inner = right ? HeroRectSize - 530 : 530;
-        var picture = hero.Child("Picture").At(inner, 10, 0, 0, anchor: BottomLeft, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite(pose));
-        if (right) picture.transform.localScale = new Vector3(-1f, 1f, 1f);
-        hero.With<DancingController>(d => { d.R = 30f; d.dancingSpeed = 6f; d.slopeSpeed = 5f; d.slopeAngle = 8f; d.asynchrony = right ? 0.5f : 0f; });
-        float cloudX = right ? HeroRectSize - 580 : 580;
-        var cloud = hero.Child("TextCloud").At(cloudX, 880, 520, 289, anchor: BottomLeft).Picture(ctx.Sprite(bubble), keepSize: true).Inactive();
-        var text = cloud.Child("Text").At(0, 18, 420, 200).Label(ctx, "", 54, Ink);
-        return (hero, cloud, text.GetComponent<Text>()!);
-    }
-
-    static GameObject FinalPopup(BuildContext ctx, GameObject root)
+    /// <summary>The praise pop-up of a stand-alone scene build, which the minigame flow never enters.</summary>
+    static FinalPopupState FinalPopup(BuildContext ctx, GameObject root)
     {
         var popup = root.Child("FinalPopup").Fill().With<FinalPopupState>(out var state).Inactive();
-        var left = popup.Child("LeftCloud").At(-520, 320, 600, 333).Picture(ctx.Sprite("speech_left"), keepSize: true);
-        var leftText = left.Child("LeftCloudText").At(0, 40, 460, 140).Label(ctx, "Fantastic!", 56, Ink).Inactive();
-        var right = popup.Child("RightCloud").At(520, 320, 600, 333).Picture(ctx.Sprite("speech_right"), keepSize: true);
-        var rightText = right.Child("RightCloudText").At(0, 40, 460, 140).Label(ctx, "It's so funny!", 56, Ink).Inactive();
+        var left = popup.SpeechBubble(ctx, "LeftCloud", Side.Left, -520, 320, 600, "Fantastic!", out var leftText, "LeftCloudText");
+        var right = popup.SpeechBubble(ctx, "RightCloud", Side.Right, 520, 320, 600, "It's so funny!", out var rightText, "RightCloudText");
+        leftText.gameObject.SetActive(false);
+        rightText.gameObject.SetActive(false);
         state.Set("leftCloud", left.Rect()).Set("rightCloud", right.Rect())
-            .Set("leftCloudText", leftText.Rect()).Set("rightCloudText", rightText.Rect());
-        return popup;
-    }
-
-    static GameObject Mirror(GameObject go, bool mirrored)
-    {
-        if (mirrored) go.transform.localScale = new Vector3(-1f, 1f, 1f);
-        return go;
-    }
-}
-
-static class PictureAspect
-{
-    /// <summary>Keeps the picture's proportions inside its rectangle, whatever size the rectangle takes.</summary>
-    public static GameObject Aspect(this GameObject go)
-    {
-        go.GetComponent<Image>()!.preserveAspect = true;
-        return go;
+            .Set("leftCloudText", leftText.rectTransform).Set("rightCloudText", rightText.rectTransform);
+        return state;
     }
 }

@@ -1,6 +1,8 @@
 using Game004_CollectTheFace;
 using Game013_HalloweenFace;
 using Playroom.Content.Builders;
+using Playroom.Content.Games.Game004_CollectTheFace;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Physics;
 using Playroom.Engine.Rendering;
@@ -20,22 +22,20 @@ namespace Playroom.Content.Games.Game013_HalloweenFace;
 /// five pieces: the first four shine, the hat keeps its size. The canvas is a camera canvas, so the
 /// markers' radii are the camera's units, 10 to the screen's height.
 /// </summary>
-public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder
+public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 13;
     public override string Name => "Halloween face";
     public override string Slug => "halloween-face";
     public override string IconArt => "halloween_face_icon";
 
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
-    static readonly Vector2 BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), BottomCentre = new(0.5f, 0f);
-    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), MiddleLeft = new(0f, 0.5f), Centre = new(0.5f, 0.5f);
 
     /// <summary>The face's anchor: a little right of the middle, so the intro's place (−166, 768) is about the middle.</summary>
     static readonly Vector2 FaceAnchor = new(0.58f, 0f);
     static readonly Vector2 FacePlace = new(-294, 620), FaceSize = new(800, 720);
     const float DeckX = 24f, DropFromY = 1700f, PieceStep = 380f;
-    const float HeroRectSize = 760f, HeroOutX = 800f;
+    // The heroes stop 350 units past the screen's edges: their bubbles sit further in, still clear of the pumpkin.
+    const float BubbleWidth = 600f, BubbleInset = 670f;
 
     /// <summary>The parts in play order: art, place on the pumpkin, size on it, catch radii (world units), and the three shapes.</summary>
     static readonly (string Name, string Art, Vector2 At, Vector2 Size, float Inner, float Outer, string[] Shapes)[] Parts =
@@ -47,37 +47,25 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder
         ("Hat", "hat", new(0, 500), new(620, 440), 0.3f, 1.6f, ["witch", "wizard", "top"]),
     ];
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var machine);
-        minigame.Set("targetStartGameObj", root);
-        minigame.renderMode = RenderMode.ScreenSpaceCamera;
+        root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         // Sounds.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, float volume = 1f, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        var sndMain = Source("sndMain", ctx.Sound("music_spooky"), 0.5f, loop: true);
-        var sndDance = Source("sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
-        var sndDialog = Source("sndDialog", null);
-        var sndFinal = Source("sndFinal", ctx.Sound("halloween_face_final"), 0.7f);
-        var sndBats = Source("sndBats", ctx.Sound("halloween_face_bats"), 0.5f, loop: true);
-        var sndGhost = Source("sndGhost", ctx.Sound("halloween_face_ghost"), 0.6f);
-        var sndBounce = Source("sndBounce", ctx.Sound("halloween_face_bounce"), 0.5f);
-        var sndPlace = Source("sndPlace", ctx.Sound("halloween_face_place"));
+        var sndMain = FaceGameParts.Sound(sounds, "sndMain", ctx.Sound("music_spooky"), 0.5f, loop: true);
+        var sndDance = FaceGameParts.Sound(sounds, "sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
+        var sndDialog = FaceGameParts.Sound(sounds, "sndDialog", null);
+        var sndFinal = FaceGameParts.Sound(sounds, "sndFinal", ctx.Sound("halloween_face_final"), 0.7f);
+        var sndBats = FaceGameParts.Sound(sounds, "sndBats", ctx.Sound("halloween_face_bats"), 0.5f, loop: true);
+        var sndGhost = FaceGameParts.Sound(sounds, "sndGhost", ctx.Sound("halloween_face_ghost"), 0.6f);
+        var sndBounce = FaceGameParts.Sound(sounds, "sndBounce", ctx.Sound("halloween_face_bounce"), 0.5f);
+        var sndPlace = FaceGameParts.Sound(sounds, "sndPlace", ctx.Sound("halloween_face_place"));
 
         // The night, carried on at the sides of windows wider than the picture.
         var side = ctx.Sprite("halloween_face_night_side");
-        root.Child("NightLeft").At(-1366, 0, 1200, 1536, anchor: Centre, pivot: new Vector2(1f, 0.5f)).Picture(side, keepSize: true);
-        root.Child("NightRight").At(1366, 0, 1200, 1536, anchor: Centre, pivot: new Vector2(0f, 0.5f)).Picture(side, keepSize: true);
+        root.Child("NightLeft").At(-1366, 0, 1200, 1536, Anchor.Centre, Anchor.MiddleRight).Picture(side, keepSize: true);
+        root.Child("NightRight").At(1366, 0, 1200, 1536, Anchor.Centre, Anchor.MiddleLeft).Picture(side, keepSize: true);
         root.Child("Night").At(0, 0, 0, 0).Picture(ctx.Sprite("halloween_face_background"));
 
         // The pumpkin: the finale's glow behind it, the candle, the pumpkin that collects the pieces,
@@ -92,12 +80,12 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder
         var example = root.Child("ExampleFace").At(FacePlace.X, FacePlace.Y, FaceSize.X, FaceSize.Y, anchor: FaceAnchor)
             .Picture(ctx.Sprite("halloween_face_inner_glow"), Color.white with { a = 0f }, keepSize: true);
         var exampleParts = Parts.Select(p => example.Child(p.Name).At(p.At.X, p.At.Y, p.Size.X, p.Size.Y)
-            .Picture(ctx.Sprite(PieceArt(p.Art, p.Shapes[0])), Color.white with { a = 0f }, keepSize: true).Aspect().Rect()).ToArray();
+            .Picture(ctx.Sprite(PieceArt(p.Art, p.Shapes[0])), Color.white with { a = 0f }, keepSize: true, preserveAspect: true).Rect()).ToArray();
         var faceLines = root.Child("FaceLines").At(FacePlace.X, FacePlace.Y, FaceSize.X, FaceSize.Y, anchor: FaceAnchor).Inactive();
-        var markers = Parts.Select(p => Marker(ctx, faceLines, p.Name, p.Art, p.At, p.Size, p.Inner, p.Outer)).ToList();
+        var markers = Parts.Select(p => FaceGameParts.Marker(ctx, faceLines, p.Name, $"halloween_face_marker_{p.Art}", p.At, p.Size, p.Inner, p.Outer)).ToList();
 
         // The side deck along the left edge: one deck per part, its pieces dropping in from above.
-        var deck = root.Child("PartOfFaceDeck").At(DeckX, 0, 380, 1200, anchor: MiddleLeft, pivot: MiddleLeft)
+        var deck = root.Child("PartOfFaceDeck").At(DeckX, 0, 380, 1200, Anchor.MiddleLeft, Anchor.MiddleLeft)
             .Picture(ctx.Sprite("halloween_face_deck"), keepSize: true).Inactive();
         var decks = new List<GameObject?>();
         foreach (var part in Parts)
@@ -113,24 +101,24 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder
         var introSpiders = new[] { (-760f, 1180f), (120f, 1280f), (780f, 1150f) }
             .Select((p, i) => Spider(ctx, introScene, $"Spider{i}", p.Item1, p.Item2)).ToArray();
         var pumpkins = new[] { ("halloween_face_little_pumpkin_0", -560f, 120f), ("halloween_face_little_pumpkin_1", 560f, 110f), ("halloween_face_little_pumpkin_1", 330f, 70f) }
-            .Select((p, i) => introScene.Child($"Pumpkin{i}").At(p.Item2, p.Item3, 0, 0, anchor: BottomCentre, pivot: BottomCentre)
+            .Select((p, i) => introScene.Child($"Pumpkin{i}").At(p.Item2, p.Item3, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre)
                 .Picture(ctx.Sprite(p.Item1)).Inactive()).ToArray();
 
         // The heroes, out of sight, each with a bubble above the head.
-        var (boyLeft, cloudLeft, textLeft) = Hero(ctx, root, "BoyLeft", "otto_talk", "speech_left", right: false);
-        var (boyRight, cloudRight, textRight) = Hero(ctx, root, "BoyRight", "lumi_talk", "speech_right", right: true);
+        var (boyLeft, cloudLeft, textLeft) = FaceGameParts.Hero(ctx, root, "BoyLeft", "otto_talk", Side.Left, BubbleWidth, BubbleInset);
+        var (boyRight, cloudRight, textRight) = FaceGameParts.Hero(ctx, root, "BoyRight", "lumi_talk", Side.Right, BubbleWidth, BubbleInset);
 
         // The finale: spiders dropping in pairs, ghosts and bats; hidden again at the very end.
         var finale = root.Child("FinaleScene").Fill().Inactive();
-        var finaleSpiders = new[] { -900f, -470f, 470f, 900f }.Select((x, i) => Spider(ctx, finale, $"Spider{i}", x, 1700f)).ToArray();
-        var ghosts = new[] { (Centre, -1500f, 400f), (BottomCentre, 620f, 1800f), (Centre, 1500f, 300f) }
-            .Select((g, i) => finale.Child($"Ghost{i}").At(g.Item2, g.Item3, 0, 0, anchor: g.Item1)
+        var finaleSpiders = new[] { -930f, -700f, 640f, 930f }.Select((x, i) => Spider(ctx, finale, $"Spider{i}", x, 1700f)).ToArray();
+        var ghosts = new[] { (Anchor.Centre, -1500f, 400f), (Anchor.BottomCentre, 620f, 1800f), (Anchor.Centre, 1500f, 300f) }
+            .Select((g, i) => finale.Child($"Ghost{i}").At(g.Item2, g.Item3, 0, 0, g.Item1)
                 .Picture(ctx.Sprite("halloween_face_ghost"), Color.white with { a = 0f })
                 .With<DancingController>(d => { d.R = 40f; d.dancingTime = 12f; d.dancingSpeed = 2f; d.slopeSpeed = 2f; d.slopeAngle = 10f; d.asynchrony = i * 0.7f; })
                 .Rect()).ToArray();
-        var batsL = Enumerable.Range(0, 3).Select(i => finale.Child($"BatLeft{i}").At(-300, -500 - 120 * i, 0, 0, anchor: TopLeft)
+        var batsL = Enumerable.Range(0, 3).Select(i => finale.Child($"BatLeft{i}").At(-300, -500 - 120 * i, 0, 0, Anchor.TopLeft)
             .Picture(ctx.Sprite("halloween_face_bat")).Rect()).ToArray();
-        var batsR = Enumerable.Range(0, 3).Select(i => finale.Child($"BatRight{i}").At(300, -700 - 120 * i, 0, 0, anchor: TopRight)
+        var batsR = Enumerable.Range(0, 3).Select(i => finale.Child($"BatRight{i}").At(300, -700 - 120 * i, 0, 0, Anchor.TopRight)
             .Picture(ctx.Sprite("halloween_face_bat")).Rect()).ToArray();
 
         // Blocks taps until the first deck is in, while decks change and after the last piece.
@@ -165,51 +153,27 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder
             .Set("sndMain", sndMain).Set("sndFinal", sndFinal).Set("sndBats", sndBats).Set("sndGhost", sndGhost).Set("sndDialog", sndDialog)
             .Set("scary", ctx.Voice("halloween_face_scary")).Set("halloween", ctx.Voice("halloween_face_happy_halloween"));
 
-        machine.Set("stateRoots", new List<Component?> { intro, game, final });
-        return root;
+        return [intro, game, final];
     }
 
     static string PieceArt(string art, string shape) => art == "hat" ? $"halloween_face_hat_{shape}" : $"halloween_face_{art}_{shape}";
-
-    static PartOfFaceLineController Marker(BuildContext ctx, GameObject parent, string name, string art, Vector2 at, Vector2 size, float inner, float outer)
-    {
-        var marker = parent.Child(name).At(at.X, at.Y, size.X, size.Y)
-            .Picture(ctx.Sprite($"halloween_face_marker_{art}_blue"), keepSize: true).Aspect();
-        marker.GetComponent<Image>()!.enabled = false;
-        marker.With<PartOfFaceLineController>(out var line);
-        line.targetRadius = inner;
-        line.targetBigRadius = outer;
-        line.Set("blue", ctx.Sprite($"halloween_face_marker_{art}_blue")).Set("yellow", ctx.Sprite($"halloween_face_marker_{art}_yellow"))
-            .Set("animationTime", 0.3f);
-        return line;
-    }
 
     /// <summary>A piece above its deck place, to drop in when dealt, with a cobweb over its corner while it rests.</summary>
     static void Piece(BuildContext ctx, GameObject deck, string shape, string art, Vector2 home, Vector2 faceSize,
         AudioSource bounce, AudioSource place)
     {
         var go = deck.Child(shape).At(home.X, DropFromY, 250, 250)
-            .Picture(ctx.Sprite(PieceArt(art, shape)), keepSize: true, raycastTarget: true).Aspect();
-        go.Child("Web").At(-14, -14, 120, 120, anchor: Vector2.One, pivot: Vector2.One).Picture(ctx.Sprite("halloween_face_web"), keepSize: true);
+            .Picture(ctx.Sprite(PieceArt(art, shape)), keepSize: true, raycastTarget: true, preserveAspect: true);
+        go.Child("Web").At(-14, -14, 120, 120, Anchor.TopRight, Anchor.TopRight).Picture(ctx.Sprite("halloween_face_web"), keepSize: true);
         go.With<BoxCollider2D>(c => c.size = new Vector2(250, 250)).With<PartController>(out var piece);
         piece.Set("size", faceSize).Set("initPos", home).Set("sndMove", bounce).Set("sndClick", place)
             .Set("shine", art == "hat" ? null : ctx.Sprite(PieceArt(art, shape) + "_lit"));
     }
 
-    static RectTransform Spider(BuildContext ctx, GameObject parent, string name, float x, float y) =>
-        parent.Child(name).At(x, y, 0, 0, anchor: BottomCentre).Picture(ctx.Sprite("halloween_face_spider")).Rect();
-
-    static (GameObject Hero, GameObject Cloud, Text Text) Hero(BuildContext ctx, GameObject root, string name, string pose, string bubble, bool right)
+    /// <summary>A spider on its thread, placed by its body; the thread runs up out of the screen.</summary>
+    static RectTransform Spider(BuildContext ctx, GameObject parent, string name, float x, float y)
     {
-        var corner = right ? BottomRight : BottomLeft;
-        var hero = root.Child(name).At(right ? HeroOutX : -HeroOutX, 0, HeroRectSize, HeroRectSize, anchor: corner, pivot: corner);
-        float inner = right ? HeroRectSize - 530 : 530;
-        var picture = hero.Child("Picture").At(inner, 10, 0, 0, anchor: BottomLeft, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite(pose));
-        if (right) picture.transform.localScale = new Vector3(-1f, 1f, 1f);
-        hero.With<DancingController>(d => { d.R = 30f; d.dancingSpeed = 6f; d.slopeSpeed = 5f; d.slopeAngle = 8f; d.asynchrony = right ? 0.5f : 0f; });
-        float cloudX = right ? HeroRectSize - 610 : 610;
-        var cloud = hero.Child("TextCloud").At(cloudX, 900, 600, 333, anchor: BottomLeft).Picture(ctx.Sprite(bubble), keepSize: true).Inactive();
-        var text = cloud.Child("Text").At(0, 20, 500, 240).Label(ctx, "", 46, Ink);
-        return (hero, cloud, text.GetComponent<Text>()!);
+        var sprite = ctx.Sprite("halloween_face_spider");
+        return parent.Child(name).At(x, y, 0, 0, Anchor.BottomCentre, sprite.pivot).Picture(sprite).Rect();
     }
 }

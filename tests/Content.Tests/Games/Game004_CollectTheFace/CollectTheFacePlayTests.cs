@@ -12,7 +12,7 @@ public class CollectTheFacePlayTests
     static readonly Vector2 DeckSize = new(290, 290);
 
     static void Place(Game004_CollectTheFaceChild game, DeckPiece piece, Vector2 offset = default) =>
-        Assert.True(game.Game.Do(Game004_CollectTheFaceChild.DragTo(piece, Game004_CollectTheFaceChild.ScreenOf(game.Marker!, offset))));
+        Assert.True(game.Game.Do(FaceDecks.DragTo(piece, FaceDecks.ScreenOf(game.Marker!, offset))));
 
     static Vector2 World2(Component c) => new(c.transform.position.X, c.transform.position.Y);
 
@@ -44,7 +44,7 @@ public class CollectTheFacePlayTests
         // A head dropped far from the plate goes back to its place in the deck.
         var missed = game.Pieces(0)[0];
         var home = Rect(missed).anchoredPosition;
-        Assert.True(game.Game.Do(Game004_CollectTheFaceChild.DragTo(missed, new Vector2(width * 0.05f, height * 0.9f))));
+        Assert.True(game.Game.Do(FaceDecks.DragTo(missed, new Vector2(width * 0.05f, height * 0.9f))));
         game.Game.Run(0.6f);
         Assert.Equal(home, Rect(missed).anchoredPosition);
         Assert.Equal(DeckSize, Rect(missed).sizeDelta);
@@ -134,7 +134,7 @@ public class CollectTheFacePlayTests
         using var game = new Game004_CollectTheFaceChild(1280, 720);
         Assert.True(game.WaitForDeck(0));
         var (first, second) = (game.Pieces(0)[0], game.Pieces(0)[5]);
-        var target = Game004_CollectTheFaceChild.ScreenOf(game.Marker!);
+        var target = FaceDecks.ScreenOf(game.Marker!);
         var from = new[] { MinigameSession.ScreenCentre(first.gameObject), MinigameSession.ScreenCentre(second.gameObject) };
         TestPointer.PressFingers(from);
         for (int i = 1; i <= 10; i++) TestPointer.MoveFingers(Vector2.Lerp(from[0], target, i / 10f), Vector2.Lerp(from[1], target, i / 10f));

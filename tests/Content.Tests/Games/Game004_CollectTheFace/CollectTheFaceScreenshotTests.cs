@@ -21,7 +21,7 @@ public class CollectTheFaceScreenshotTests
 
         // The head is on the plate and the eyes' deck is dealt.
         Assert.True(game.WaitForDeck(0));
-        Assert.True(game.Game.Do(Game004_CollectTheFaceChild.DragTo(game.Pieces(0)[3], Game004_CollectTheFaceChild.ScreenOf(game.Marker!))));
+        Assert.True(game.Game.Do(FaceDecks.DragTo(game.Pieces(0)[3], FaceDecks.ScreenOf(game.Marker!))));
         Assert.True(game.WaitForDeck(1, 10));
         Check(window.Take($"{shape}-2-head-placed"), width, height);
 
@@ -29,12 +29,12 @@ public class CollectTheFaceScreenshotTests
         {
             Assert.True(game.WaitForDeck(deck, 10));
             var pieces = game.Pieces(deck);
-            Assert.True(game.Game.Do(Game004_CollectTheFaceChild.DragTo(pieces[deck % pieces.Length], Game004_CollectTheFaceChild.ScreenOf(game.Marker!))));
+            Assert.True(game.Game.Do(FaceDecks.DragTo(pieces[deck % pieces.Length], FaceDecks.ScreenOf(game.Marker!))));
         }
         Assert.True(game.WaitForDeck(9, 10));
         Check(window.Take($"{shape}-3-hair-to-come"), width, height);
 
-        Assert.True(game.Game.Do(Game004_CollectTheFaceChild.DragTo(game.Pieces(9)[1], Game004_CollectTheFaceChild.ScreenOf(game.Marker!))));
+        Assert.True(game.Game.Do(FaceDecks.DragTo(game.Pieces(9)[1], FaceDecks.ScreenOf(game.Marker!))));
         Assert.True(game.Game.RunUntil(() => game.CloudRight.activeSelf && Game004_CollectTheFaceChild.Said(game.CloudRight) == "It's so funny!", 20));
         Check(window.Take($"{shape}-4-praise"), width, height);
 

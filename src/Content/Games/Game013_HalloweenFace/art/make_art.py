@@ -161,7 +161,7 @@ HATS = {"witch": hat_witch, "wizard": hat_wizard, "top": hat_top}
 
 def pumpkin_body(w=800, h=720, cx=400, cy=390, stem=True):
     out = ""
-    for dx, rx, shade in ((-230, 190, PUMPKIN_DARK), (230, 190, PUMPKIN_DARK), (-110, 210, PUMPKIN), (110, 210, PUMPKIN),
+    for dx, rx, shade in ((-215, 178, PUMPKIN_DARK), (215, 178, PUMPKIN_DARK), (-105, 205, PUMPKIN), (105, 205, PUMPKIN),
                           (0, 200, "#ff9a33")):
         out += ellipse(cx + dx * w / 800, cy, rx * w / 800, 300 * h / 720, shade)
     out += ellipse(cx - 150 * w / 800, cy - 150 * h / 720, 30 * w / 800, 70 * h / 720, WHITE, 0,
@@ -247,7 +247,7 @@ def deck_board():
     body = (rounded_rect(8, 18, w - 16, h - 26, 40, "#2a1a3d") + rounded_rect(8, 8, w - 16, h - 26, 40, "#5a3d7a")
             + rounded_rect(34, 34, w - 68, h - 78, 26, "#472f66", 0)
             + "".join(line(f"M50 {y} L{w - 50} {y}", "#3a2556", 6) for y in range(140, h - 60, 160))
-            + web_lines(w - 12, 12, 150, 90))
+            + web_lines(12, 12, 150))
     art.write("deck", w, h, body)
 
 
