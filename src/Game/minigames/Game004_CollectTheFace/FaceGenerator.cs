@@ -55,14 +55,12 @@ public class FaceGenerator : Behaviour
 
     IEnumerator Arrive(RectTransform headRect, PartOfFace?[] parts)
     {
-        headRect.TweenAnchorPos(initFacePos, FlyTime);
-        if (sndMove) sndMove!.Play();
-        yield return new WaitForSeconds(FlyTime);
+        yield return Staging.Slide(headRect.TweenAnchorPos(initFacePos, FlyTime), sndMove, FlyTime);
         HideOutline(0);
         for (int i = 0; i < parts.Length; i++)
         {
             if (parts[i] is { rectTransform: { } rect }) rect.TweenAnchorPos(initPartsOfFacePos[i], FlyTime);
-            if (sndMove) sndMove!.Play();
+            Staging.Play(sndMove);
             yield return new WaitForSeconds(FlyTime);
             HideOutline(i + 1);
         }

@@ -43,29 +43,23 @@ public class FinalDanceState : BaseStateMachineState
             .Concat(face ? face!.GetComponentsInChildren<DancingController>() : Array.Empty<DancingController>())
             .ToArray();
         initFacePos = face!.position;
-        face.TweenPositionX(0f, 1f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(1f);
+        yield return Staging.Slide(face.TweenPositionX(0f, 1f), sndMove, 1f);
 
         initBoyLPos = boyLeft!.anchoredPosition;
-        boyLeft.TweenAnchorPosX(BoyLeftInX, 1.5f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(1.5f);
+        yield return Staging.Slide(boyLeft.TweenAnchorPosX(BoyLeftInX, 1.5f), sndMove, 1.5f);
 
         initBoyRPos = boyRight!.anchoredPosition;
-        boyRight.TweenAnchorPosX(BoyRightInX, 1.5f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(1.5f);
+        yield return Staging.Slide(boyRight.TweenAnchorPosX(BoyRightInX, 1.5f), sndMove, 1.5f);
 
-        HeroTalk.Say(sndDialog, fantastic, textLeft, "Fantastic!", textCloudLeft);
+        Staging.Say(sndDialog, fantastic, textLeft, "Fantastic!", textCloudLeft);
         yield return new WaitForSeconds(1f);
 
-        HeroTalk.Say(sndDialog, itsSoFunny, textRight, "It's so funny!", textCloudRight);
+        Staging.Say(sndDialog, itsSoFunny, textRight, "It's so funny!", textCloudRight);
         yield return new WaitForSeconds(2f);
 
-        HeroTalk.Hide(textCloudLeft, textCloudRight);
-        HeroTalk.Stop(sndMain);
-        HeroTalk.Play(sndDance);
+        Staging.Hide(textCloudLeft, textCloudRight);
+        Staging.Stop(sndMain);
+        Staging.Play(sndDance);
         foreach (var dancer in dancers) dancer.Dance(DanceTime);
         if (backLayerGradient is not null)
             foreach (var layer in backLayers)
@@ -80,7 +74,7 @@ public class FinalDanceState : BaseStateMachineState
             yield return new WaitForSeconds(0.5f);
         }
 
-        HeroTalk.Stop(sndDance);
+        Staging.Stop(sndDance);
         yield return new WaitForSeconds(2f);
 
         foreach (var piece in face.GetComponentsInChildren<Image>(includeInactive: true))

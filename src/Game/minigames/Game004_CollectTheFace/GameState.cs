@@ -31,15 +31,11 @@ public class GameState : FaceDeckState
     {
         initFaceDeckPos = faceDeck!.anchoredPosition;
         initFaceLinesPos = faceLines!.anchoredPosition;
-        faceDeck.TweenAnchorPosY(0f, SlideTime);
         faceLines.TweenPositionY(0f, SlideTime);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(SlideTime);
+        yield return Staging.Slide(faceDeck.TweenAnchorPosY(0f, SlideTime), sndMove, SlideTime);
 
         initPartOfFaceDeckPos = partOfFaceDeck!.anchoredPosition;
-        partOfFaceDeck.TweenAnchorPosX(DeckInX, SlideTime);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(SlideTime);
+        yield return Staging.Slide(partOfFaceDeck.TweenAnchorPosX(DeckInX, SlideTime), sndMove, SlideTime);
 
         if (Marker(0) is { } headMarker && face) face!.position = headMarker.transform.position;
         if (lockTapsPanel) lockTapsPanel!.SetActive(false);
@@ -48,13 +44,9 @@ public class GameState : FaceDeckState
         for (int i = 0; i < partOfFaceLineControllers.Count; i++)
             yield return AwaitPlacement();
 
-        partOfFaceDeck.TweenAnchorPos(initPartOfFaceDeckPos, SlideTime);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(SlideTime);
+        yield return Staging.Slide(partOfFaceDeck.TweenAnchorPos(initPartOfFaceDeckPos, SlideTime), sndMove, SlideTime);
 
-        faceDeck.TweenAnchorPos(initFaceDeckPos, SlideTime);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(SlideTime);
+        yield return Staging.Slide(faceDeck.TweenAnchorPos(initFaceDeckPos, SlideTime), sndMove, SlideTime);
 
         if (partOfFaceLineControllers.Count > 1) partOfFaceLineControllers.RemoveRange(1, partOfFaceLineControllers.Count - 1);
         ShowDeck(partOfFaceCount, false);
@@ -80,12 +72,12 @@ public class GameState : FaceDeckState
         if (partOfFaceCount == 0) AddHeadMarkers();
 
         LockTaps();
-        HeroTalk.Play(sndChangePartsOfFace);
+        Staging.Play(sndChangePartsOfFace);
         yield return TakeDeckAway();
         ShowDeck(partOfFaceCount, true);
         yield return null;
 
-        HeroTalk.Play(sndChangePartsOfFace);
+        Staging.Play(sndChangePartsOfFace);
         yield return DealDeck();
         EndDeckChange();
     }

@@ -42,57 +42,47 @@ public class IntroState : BaseStateMachineState
             ToNextState();
             yield break;
         }
-        HeroTalk.Play(sndMain);
+        Staging.Play(sndMain);
         initBoyLPos = boyLeft!.anchoredPosition;
-        boyLeft.TweenAnchorPosX(BoyLeftInX, 1f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(1f);
+        yield return Staging.Slide(boyLeft.TweenAnchorPosX(BoyLeftInX, 1f), sndMove, 1f);
 
-        HeroTalk.Say(sndDialog, hi, textLeft, "Hey, Lumi!", textCloudLeft);
+        Staging.Say(sndDialog, hi, textLeft, "Hey, Lumi!", textCloudLeft);
         yield return new WaitForSeconds(1f);
 
         initBoyRPos = boyRight!.anchoredPosition;
-        boyRight.TweenAnchorPosX(BoyRightInX, 1f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(1f);
+        yield return Staging.Slide(boyRight.TweenAnchorPosX(BoyRightInX, 1f), sndMove, 1f);
 
-        HeroTalk.Say(sndDialog, heyOtto, textRight, "Hello", textCloudRight);
+        Staging.Say(sndDialog, heyOtto, textRight, "Hello", textCloudRight);
         yield return new WaitForSeconds(1f);
 
         if (faceLines) faceLines!.SetActive(true);
         yield return new WaitForSeconds(1f);
 
-        HeroTalk.Say(sndDialog, cook, textLeft, "Do you like to cook?", textCloudLeft);
+        Staging.Say(sndDialog, cook, textLeft, "Do you like to cook?", textCloudLeft);
         yield return new WaitForSeconds(2.2f);
 
-        HeroTalk.Say(sndDialog, letsFun, textRight, "Let's have fun together!", textCloudRight);
+        Staging.Say(sndDialog, letsFun, textRight, "Let's have fun together!", textCloudRight);
         yield return new WaitForSeconds(2f);
 
         if (faceGenerator) yield return faceGenerator!.StartCoroutine(faceGenerator.GenerateFace());
 
-        HeroTalk.Hide(textCloudLeft, textCloudRight);
+        Staging.Hide(textCloudLeft, textCloudRight);
         yield return new WaitForSeconds(2f);
 
-        HeroTalk.Stop(sndMain);
-        HeroTalk.Play(sndDance);
+        Staging.Stop(sndMain);
+        Staging.Play(sndDance);
         foreach (var dancer in dancingControllers)
             if (dancer) dancer!.Dance(2f);
         yield return new WaitForSeconds(2.5f);
 
-        HeroTalk.Stop(sndDance);
-        HeroTalk.Play(sndMain);
-        boyLeft.TweenAnchorPos(initBoyLPos, 0.5f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(0.5f);
+        Staging.Stop(sndDance);
+        Staging.Play(sndMain);
+        yield return Staging.Slide(boyLeft.TweenAnchorPos(initBoyLPos, 0.5f), sndMove, 0.5f);
 
         initFacePos = face!.anchoredPosition;
-        face.TweenAnchorPosX(FaceOutX, 0.5f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(0.5f);
+        yield return Staging.Slide(face.TweenAnchorPosX(FaceOutX, 0.5f), sndMove, 0.5f);
 
-        boyRight.TweenAnchorPosX(BoyRightOutX, 0.5f);
-        HeroTalk.Play(sndMove);
-        yield return new WaitForSeconds(0.5f);
+        yield return Staging.Slide(boyRight.TweenAnchorPosX(BoyRightOutX, 0.5f), sndMove, 0.5f);
 
         yield return new WaitForSeconds(2f);
         if (faceGenerator) faceGenerator!.ResetState();

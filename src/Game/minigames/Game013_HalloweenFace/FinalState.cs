@@ -41,9 +41,9 @@ public class FinalState : BaseStateMachineState
 
     IEnumerator Final()
     {
-        HeroTalk.Stop(sndMain);
-        HeroTalk.Play(sndFinal);
-        HeroTalk.Play(sndBats);
+        Staging.Stop(sndMain);
+        Staging.Play(sndFinal);
+        Staging.Play(sndBats);
         var entries = face ?? new List<RectTransform?>();
         // The face and at most five pieces have a size to come back to.
         initFaceSize = entries.Take(MaxSizes).Select(r => r ? r!.sizeDelta : Vector2.Zero).ToArray();
@@ -67,11 +67,11 @@ public class FinalState : BaseStateMachineState
             if (spiders[i]) spiders[i]!.TweenAnchorPosY(Random.Range(100, 500), 2f);
             if (spiders[i + 1]) spiders[i + 1]!.TweenAnchorPosY(Random.Range(800, 1400), 2f);
         }
-        HeroTalk.Play(sndGhost);
+        Staging.Play(sndGhost);
         MoveGhosts();
         yield return new WaitForSeconds(2f);
 
-        HeroTalk.Play(sndFinal);
+        Staging.Play(sndFinal);
         foreach (var ghost in ghosts)
             if (ghost && ghost!.GetComponent<DancingController>() is { } dancer) dancer.Dance();
 
@@ -87,7 +87,7 @@ public class FinalState : BaseStateMachineState
         }
         yield return new WaitForSeconds(2f);
 
-        HeroTalk.Play(sndFinal);
+        Staging.Play(sndFinal);
         if (boyLeft) boyLeft!.TweenAnchorPosX(-320f, 1f);
         if (boyRight) boyRight!.TweenAnchorPosX(290f, 1f);
         yield return new WaitForSeconds(1f);
@@ -95,13 +95,13 @@ public class FinalState : BaseStateMachineState
         if (sndDialog) sndDialog!.PlayOneShot(scary);
         yield return new WaitForSeconds(3f);
 
-        HeroTalk.Play(sndFinal);
+        Staging.Play(sndFinal);
         if (sndDialog) sndDialog!.PlayOneShot(halloween);
         yield return new WaitForSeconds(4f);
 
-        HeroTalk.Stop(sndBats);
-        HeroTalk.Stop(sndGhost);
-        HeroTalk.Stop(sndFinal);
+        Staging.Stop(sndBats);
+        Staging.Stop(sndGhost);
+        Staging.Stop(sndFinal);
         if (stateObjects.Length > 0 && stateObjects[0]) stateObjects[0]!.SetActive(false);
         stateMachine!.FinishGame();
     }

@@ -44,7 +44,7 @@ public class IntroState : BaseStateMachineState
 
     IEnumerator _GenerateFirstFace()
     {
-        HeroTalk.Play(sndMain);
+        Staging.Play(sndMain);
         if (!isTutorial)
         {
             ToNextState();
@@ -60,13 +60,13 @@ public class IntroState : BaseStateMachineState
         boyRight.TweenAnchorPosX(BoyRightInX, 1f);
         yield return new WaitForSeconds(1f);
 
-        HeroTalk.Say(sndDialog, lumiWhat, textLeft, "Lumi, what do you think we're going to do now?", textCloudLeft);
+        Staging.Say(sndDialog, lumiWhat, textLeft, "Lumi, what do you think we're going to do now?", textCloudLeft);
         yield return new WaitForSeconds(3f);
 
-        HeroTalk.Say(sndDialog, iHope, textRight, "I hope it is something interesting!", textCloudRight);
+        Staging.Say(sndDialog, iHope, textRight, "I hope it is something interesting!", textCloudRight);
         yield return new WaitForSeconds(2f);
 
-        HeroTalk.Hide(textCloudLeft, textCloudRight);
+        Staging.Hide(textCloudLeft, textCloudRight);
         foreach (var spider in spiders)
             if (spider) spider!.TweenAnchorPosY(SpiderAwayY, 1f);
         foreach (var pumpkin in pumpkins)
@@ -76,12 +76,12 @@ public class IntroState : BaseStateMachineState
         yield return new WaitForSeconds(2f);
 
         if (Device.currentMonth <= LastMonthBeforeHalloween)
-            HeroTalk.Say(sndDialog, yes, textLeft, "Yes! We will make a Pumpkin for Halloween!", textCloudLeft);
+            Staging.Say(sndDialog, yes, textLeft, "Yes! We will make a Pumpkin for Halloween!", textCloudLeft);
         else
-            HeroTalk.Say(sndDialog, yesAfter, textLeft, "Yes! We will make a jack-o'-lantern!", textCloudLeft);
+            Staging.Say(sndDialog, yesAfter, textLeft, "Yes! We will make a jack-o'-lantern!", textCloudLeft);
         yield return new WaitForSeconds(3.6f);
 
-        HeroTalk.Hide(textCloudLeft, textCloudRight);
+        Staging.Hide(textCloudLeft, textCloudRight);
         yield return new WaitForSeconds(1f);
 
         if (sndDialog) sndDialog!.PlayOneShot(smex);
@@ -90,7 +90,7 @@ public class IntroState : BaseStateMachineState
         yield return new WaitForSeconds(2.5f);
 
         if (sndDance) sndDance!.Pause();
-        HeroTalk.Play(sndMain);
+        Staging.Play(sndMain);
         boyLeft.TweenAnchorPos(initBoyLPos, 0.5f);
         boyRight.TweenAnchorPos(initBoyRPos, 0.5f);
         face.TweenAnchorPos(initFacePos, 0.5f);

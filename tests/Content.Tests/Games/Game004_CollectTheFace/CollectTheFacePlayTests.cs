@@ -1,6 +1,5 @@
 using Game004_CollectTheFace;
 using Playroom.Engine.Ui;
-using Playroom.Engine.UserInput;
 using Playroom.Testing.Games.Game004_CollectTheFace;
 using Playroom.Testing.Play;
 
@@ -134,15 +133,7 @@ public class CollectTheFacePlayTests
         using var game = new Game004_CollectTheFaceChild(1280, 720);
         Assert.True(game.WaitForDeck(0));
         var (first, second) = (game.Pieces(0)[0], game.Pieces(0)[5]);
-        var target = FaceDecks.ScreenOf(game.Marker!);
-        var from = new[] { MinigameSession.ScreenCentre(first.gameObject), MinigameSession.ScreenCentre(second.gameObject) };
-        TestPointer.PressFingers(from);
-        for (int i = 1; i <= 10; i++) TestPointer.MoveFingers(Vector2.Lerp(from[0], target, i / 10f), Vector2.Lerp(from[1], target, i / 10f));
-        Assert.True(first.IsTaken && second.IsTaken);
-        InputFeed.PointerUp(0, target);
-        for (int i = 0; i < framesBetween; i++) EngineLoop.Step(1f / 60f);
-        InputFeed.PointerUp(1, target);
-        EngineLoop.Step(1f / 60f);
+        FaceDecks.DropTwo(game.State, first, second, framesBetween);
 
         Assert.True(game.WaitForDeck(1, 5));
         var head = (HeadController)Assert.Single(game.Placed);

@@ -195,15 +195,7 @@ public class HalloweenFacePlayTests
         Assert.True(game.WaitForDeck(0, 10));
         game.Game.Run(3.5f);
         var (first, second) = (game.Pieces(0)[0], game.Pieces(0)[2]);
-        var target = FaceDecks.ScreenOf(game.Marker!);
-        var from = new[] { MinigameSession.ScreenCentre(first.gameObject), MinigameSession.ScreenCentre(second.gameObject) };
-        TestPointer.PressFingers(from);
-        for (int i = 1; i <= 10; i++) TestPointer.MoveFingers(Vector2.Lerp(from[0], target, i / 10f), Vector2.Lerp(from[1], target, i / 10f));
-        Assert.True(first.IsTaken && second.IsTaken);
-        InputFeed.PointerUp(0, target);
-        for (int i = 0; i < framesBetween; i++) EngineLoop.Step(1f / 60f);
-        InputFeed.PointerUp(1, target);
-        EngineLoop.Step(1f / 60f);
+        FaceDecks.DropTwo(game.State, first, second, framesBetween);
 
         Assert.True(game.WaitForDeck(1, 5));
         Assert.Single(game.Placed);

@@ -1,5 +1,6 @@
 using Game004_CollectTheFace;
 using Playroom.Engine.Rendering;
+using Playroom.Engine.UserInput;
 using Playroom.Testing.Play;
 
 namespace Playroom.Testing.Games.Game004_CollectTheFace;
@@ -52,5 +53,22 @@ public static class FaceDecks
         yield return DragTo(piece, ScreenOf(marker, beside ? new Vector2(marker.targetRadius + 0.1f, 0f) : Vector2.Zero));
         tally.Add("pieces");
         yield return Hand.Until(() => state.PartOfFaceCount > deck || lockTaps.activeSelf, 3f);
+    }
+
+    /// <summary>
+    /// Two fingers take two pieces of one deck and carry them together onto the marker in play; the
+    /// first lets go, the second <paramref name="framesBetween"/> frames later. Runs the frames headless.
+    /// </summary>
+    public static void DropTwo(FaceDeckState state, DeckPiece first, DeckPiece second, int framesBetween)
+    {
+        var target = ScreenOf(MarkerInPlay(state)!);
+        var from = new[] { MinigameSession.ScreenCentre(first.gameObject), MinigameSession.ScreenCentre(second.gameObject) };
+        TestPointer.PressFingers(from);
+        for (int i = 1; i <= 10; i++) TestPointer.MoveFingers(Vector2.Lerp(from[0], target, i / 10f), Vector2.Lerp(from[1], target, i / 10f));
+        if (!first.IsTaken || !second.IsTaken) throw new InvalidOperationException("the fingers did not take both pieces");
+        InputFeed.PointerUp(0, target);
+        for (int i = 0; i < framesBetween; i++) EngineLoop.Step(TestPointer.frameTime);
+        InputFeed.PointerUp(1, target);
+        EngineLoop.Step(TestPointer.frameTime);
     }
 }

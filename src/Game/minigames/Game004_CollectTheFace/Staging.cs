@@ -1,11 +1,23 @@
+using System.Collections;
 using Playroom.Engine.Audio;
+using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
 
 namespace Game004_CollectTheFace;
 
-/// <summary>What the face-building games' states do to make the heroes talk: a voice line and the same words in a bubble.</summary>
-public static class HeroTalk
+/// <summary>
+/// What the face-building games' states do on their stage: a hero says a line (voice and bubble), and
+/// things slide in and out with a whoosh.
+/// </summary>
+public static class Staging
 {
+    /// <summary>A move already started, its whoosh, and the wait until it is over.</summary>
+    public static IEnumerator Slide(Tween move, AudioSource? whoosh, float seconds)
+    {
+        Play(whoosh);
+        yield return new WaitForSeconds(seconds);
+    }
+
     public static void Say(AudioSource? dialog, AudioClip? clip, Text? label, string line, GameObject? cloud)
     {
         if (dialog) dialog!.PlayOneShot(clip);
