@@ -165,7 +165,7 @@ public class GameState : BaseStateMachineState
         boyLeft!.TweenAnchorPosX(HeroInX, 1f);
         yield return new WaitForSeconds(1f);
         sndDialog!.PlayOneShot(iLikePopIt);
-        Say("Wow I like pop it!");
+        Say("Wow! I like pop it!");
         yield return new WaitForSeconds(3f);
     }
 
