@@ -57,7 +57,7 @@ public sealed class MinigameSession : IDisposable
                        ?? throw new InvalidOperationException($"{builder.Name}: the bundle has no {MinigameStep.TemplateName}");
         template.SetActive(false);
         // The main scene's camera and canvas: games that ask for a camera canvas get its scene units.
-        var camera = SceneKit.MainCamera(Playroom.Content.Scenes.Main.Scenery.Sky);
+        var camera = SceneKit.MainCamera(Playroom.Content.Kit.KitColours.Sky);
         MainCanvas = SceneKit.OverlayCanvas("MainCanvas");
         MainCanvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
         SceneManager.GetActiveScene().Add(camera);
