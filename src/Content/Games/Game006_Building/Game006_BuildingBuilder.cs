@@ -25,6 +25,8 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     public override string Slug => "building";
     public override string IconArt => "building_icon";
 
+    static readonly Vector2 Bottom = new(0.5f, 0f), Top = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
+    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
     static readonly string[] Colours = ["yellow", "green", "red", "blue"];
 
     const int Floors = 3;
@@ -68,7 +70,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
         var (leftLift, rightLift) = (Lift(root, ctx, "LeftPlatform", -LiftX), Lift(root, ctx, "RightPlatform", LiftX));
 
         // The building: bricks hang from the top edge of its rectangle, the first row's centre line.
-        var building = root.Child("Building").At(0, 0, 0, FirstRow, Anchor.BottomCentre, Anchor.BottomCentre).With<BuildingGenerator>(out var generator);
+        var building = root.Child("Building").At(0, 0, 0, FirstRow, Bottom, Bottom).With<BuildingGenerator>(out var generator);
         var (doors, doorsOK, people) = Floorplan(building, ctx);
 
         var templates = root.Child("BrickTemplates").Inactive();
@@ -88,20 +90,20 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
 
         // The people: the mother off the screen to the right, the children under the lifts.
         var mom = Person(root, ctx, "Mom", "mother_talk", 1800, HeroGroundY, MomScale, 0);
-        var (momCloud, momText) = Bubble(mom, ctx, "TextCloudMom", Side.Left, 330, 900, 504);
+        var (momCloud, momText) = Bubble(mom, ctx, "TextCloudMom", Side.Left, 330, 900, 560);
         var boyLeft = Person(root, ctx, "BoyLeft", "otto_talk", -LiftX, HeroGroundY + FeetBelow, HeroScale, FeetBelow);
-        var (leftCloud, leftText) = Bubble(boyLeft, ctx, "TextCloud", Side.Left, 40, 600, 432);
+        var (leftCloud, leftText) = Bubble(boyLeft, ctx, "TextCloud", Side.Left, 40, 600, 520);
         var boyRight = Person(root, ctx, "BoyRight", "lumi_talk", LiftX, HeroGroundY + FeetBelow, HeroScale, FeetBelow);
-        var (rightCloud, rightText) = Bubble(boyRight, ctx, "TextCloud", Side.Right, -40, 600, 432);
-        var (boysCloud, boysText) = Bubble(root, ctx, "TextCloudBoys", Side.Left, -130, 760, 432, Anchor.BottomCentre);
-        var (peopleCloud, peopleText) = Bubble(root, ctx, "TextCloudPeople", Side.Left, 470, 1150, 504, Anchor.BottomCentre);
+        var (rightCloud, rightText) = Bubble(boyRight, ctx, "TextCloud", Side.Right, -40, 600, 520);
+        var (boysCloud, boysText) = Bubble(root, ctx, "TextCloudBoys", Side.Left, -130, 760, 480, Bottom);
+        var (peopleCloud, peopleText) = Bubble(root, ctx, "TextCloudPeople", Side.Left, 470, 1150, 560, Bottom);
 
         var hand = root.Child("Hand").At(0, 0, 0, 0).Picture(ctx.Sprite("hand_open")).Inactive();
 
         var final = root.Child("Final").Fill();
         var toy = final.FallingToy(ctx);
         var fireworks = new[] { (-520f, 620f), (520f, 700f), (0f, 1100f), (-760f, 1000f), (760f, 1000f) }
-            .Select((p, i) => (Transform?)root.Child($"Firework{i}").At(p.Item1, p.Item2, 0, 0, Anchor.BottomCentre).transform).ToArray();
+            .Select((p, i) => (Transform?)root.Child($"Firework{i}").At(p.Item1, p.Item2, 0, 0, Bottom).transform).ToArray();
 
         root.Child("IntroState").With<IntroState>(out var intro).Inactive();
         root.Child("GameState").With<GameState>(out var game).Inactive();
@@ -143,14 +145,14 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     /// </summary>
     static GameObject Background(GameObject root, BuildContext ctx)
     {
-        var bg = root.Child("Background").At(0, 0, 2800, 2400, Anchor.BottomCentre, Anchor.BottomCentre);
+        var bg = root.Child("Background").At(0, 0, 2800, 2400, Bottom, Bottom);
         bg.transform.localScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
         bg.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));
-        bg.Child("Sun").At(620, 1060, 0, 0, Anchor.BottomCentre).Picture(ctx.Sprite("building_sun"));
+        bg.Child("Sun").At(620, 1060, 0, 0, Bottom).Picture(ctx.Sprite("building_sun"));
         foreach (var (x, y, art, s) in new[] { (-760f, 760f, "cloud_1", 1f), (420f, 900f, "cloud_2", 0.8f), (-300f, 1250f, "cloud_1", 0.9f),
                      (820f, 1500f, "cloud_2", 1f), (-900f, 1800f, "cloud_1", 0.8f), (300f, 2050f, "cloud_2", 0.9f) })
-            bg.Child("Cloud").At(x, y, 0, 0, Anchor.BottomCentre).Picture(ctx.Sprite(art)).transform.localScale = new Vector3(s, s, 1f);
-        bg.Child("Ground").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("building_ground"));
+            bg.Child("Cloud").At(x, y, 0, 0, Bottom).Picture(ctx.Sprite(art)).transform.localScale = new Vector3(s, s, 1f);
+        bg.Child("Ground").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("building_ground"));
         return bg;
     }
 
@@ -159,9 +161,9 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     {
         var deck = ctx.Sprite("building_lift");
         var standAt = new Vector2(0.5f, deck.pivot.Y);
-        var lift = root.Child(name).At(x, LiftUpY, 0, 0, Anchor.Centre, standAt).Picture(deck);
+        var lift = root.Child(name).At(x, LiftUpY, 0, 0, Centre, standAt).Picture(deck);
         foreach (var side in new[] { -164f, 164f })
-            lift.Child("Cable").At(side, 6, 16, CableLength, standAt, Anchor.BottomCentre).Picture(ctx.Sprite("building_cable"), keepSize: true);
+            lift.Child("Cable").At(side, 6, 16, CableLength, standAt, Bottom).Picture(ctx.Sprite("building_cable"), keepSize: true);
         return lift;
     }
 
@@ -180,15 +182,15 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
         for (int f = 0; f < Floors; f++)
         {
             float foot = f * FloorHeight - RowHeight / 2;
-            var floorPeople = building.Child($"People{f}").At(0, foot, 0, 0, Anchor.TopCentre, Anchor.BottomCentre).Inactive();
-            floorPeople.Child("Room").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("building_room"));
-            floorPeople.Child("Person").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(who[f]))
+            var floorPeople = building.Child($"People{f}").At(0, foot, 0, 0, Top, Bottom).Inactive();
+            floorPeople.Child("Room").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("building_room"));
+            floorPeople.Child("Person").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite(who[f]))
                 .transform.localScale = new Vector3(PeopleScale, PeopleScale, 1f);
-            if (f > 0) floorPeople.Child("Railing").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("building_railing"));
+            if (f > 0) floorPeople.Child("Railing").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("building_railing"));
             if (f == Floors - 1)
-                floorPeople.Child("Roof").At(0, Floors * FloorHeight - RowHeight / 2 - 10 - foot, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("building_roof"));
-            var door = building.Child($"Door{f}").At(0, foot, 0, 0, Anchor.TopCentre, Anchor.BottomCentre).Picture(ctx.Sprite("building_frame")).Inactive();
-            var leaf = door.Child("Leaf").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(f == 0 ? "building_door" : "building_balcony_door"));
+                floorPeople.Child("Roof").At(0, Floors * FloorHeight - RowHeight / 2 - 10 - foot, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("building_roof"));
+            var door = building.Child($"Door{f}").At(0, foot, 0, 0, Top, Bottom).Picture(ctx.Sprite("building_frame")).Inactive();
+            var leaf = door.Child("Leaf").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite(f == 0 ? "building_door" : "building_balcony_door"));
             doors[f] = door.GetComponent<Image>();
             doorsOK[f] = leaf.GetComponent<Image>();
             people[f] = floorPeople;
@@ -199,7 +201,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     /// <summary>A brick template: hung from the building's first-row line, shrunk to nothing until the wall pops in.</summary>
     static GameObject Brick(GameObject parent, BuildContext ctx, string name, BrickType type, float width, GameObject fallingToy)
     {
-        var brick = parent.Child(name).At(0, 0, width, RowHeight, Anchor.TopCentre).Picture(ctx.Sprite($"building_brick_{(type == BrickType.Small ? "small" : "big")}_yellow"),
+        var brick = parent.Child(name).At(0, 0, width, RowHeight, Top).Picture(ctx.Sprite($"building_brick_{(type == BrickType.Small ? "small" : "big")}_yellow"),
             keepSize: true, raycastTarget: true);
         brick.transform.localScale = Vector3.Zero;
         brick.With<BoxCollider2D>(b => b.isTrigger = true)
@@ -215,17 +217,17 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     /// <summary>A person: a point at (x, y) from the bottom centre, with the picture's feet <paramref name="feetBelow"/> under it.</summary>
     static GameObject Person(GameObject root, BuildContext ctx, string name, string art, float x, float y, float scale, float feetBelow)
     {
-        var person = root.Child(name).At(x, y, 0, 0, Anchor.BottomCentre);
-        person.Child("Picture").At(0, -feetBelow, 0, 0, Anchor.Centre, Anchor.BottomCentre).Picture(ctx.Sprite(art))
+        var person = root.Child(name).At(x, y, 0, 0, Bottom);
+        person.Child("Picture").At(0, -feetBelow, 0, 0, Centre, Bottom).Picture(ctx.Sprite(art))
             .transform.localScale = new Vector3(scale, scale, 1f);
         return person;
     }
 
-    /// <summary>A hidden speech bubble with its label, centred at (x, y) of its parent.</summary>
-    static (GameObject Cloud, Text Text) Bubble(GameObject parent, BuildContext ctx, string name, Side side, float x, float y, float width,
+    /// <summary>A hidden speech bubble of the kit, centred at (x, y) of its parent, its tail towards <paramref name="speaker"/>.</summary>
+    static (GameObject Cloud, Text Text) Bubble(GameObject parent, BuildContext ctx, string name, Side speaker, float x, float y, float width,
         Vector2? anchor = null)
     {
-        var cloud = parent.SpeechBubble(ctx, name, side, x, y, width, "", out var text, anchor: anchor).Inactive();
+        var cloud = parent.SpeechBubble(ctx, name, speaker, x, y, width, "", out var text, anchor: anchor ?? Centre).Inactive();
         return (cloud, text);
     }
 }
