@@ -2,7 +2,6 @@ using Playroom.Content.Build;
 using Playroom.Content.Builders;
 using Playroom.Engine.Content;
 using Playroom.Engine.Platform;
-using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
 using Scripts.Common;
 
@@ -57,11 +56,11 @@ public sealed class MinigameSession : IDisposable
         var template = bundle.LoadTemplate(MinigameStep.TemplateName)
                        ?? throw new InvalidOperationException($"{builder.Name}: the bundle has no {MinigameStep.TemplateName}");
         template.SetActive(false);
-        // As in the main scene: a main camera, which the canvas draws through for a game that asks for a camera canvas.
-        var camera = SceneKit.MainCamera(Color.white);
-        SceneManager.GetActiveScene().Add(camera);
+        // The main scene's camera and canvas: games that ask for a camera canvas get its scene units.
+        var camera = SceneKit.MainCamera(Playroom.Content.Kit.KitColours.Sky);
         MainCanvas = SceneKit.OverlayCanvas("MainCanvas");
-        MainCanvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Camera>();
+        MainCanvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
+        SceneManager.GetActiveScene().Add(camera);
         SceneManager.GetActiveScene().Add(MainCanvas);
         GameStateObject = MainCanvas.Child("GameState").Fill();
         Instance = EngineObject.Instantiate(template, GameStateObject.transform);
