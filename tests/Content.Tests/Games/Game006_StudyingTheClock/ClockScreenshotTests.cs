@@ -33,7 +33,7 @@ public class ClockScreenshotTests
         Check(window.Take($"{shape}-5-hour-said"), width, height);
 
         // The rest of the game as the scripted child plays it, up to the finale's dance.
-        var dancers = game.Game.Instance.GetComponentsInChildren<Game004_CollectTheFace.DancingController>();
+        var dancers = game.Game.Instance.GetComponentsInChildren<global::Game004_CollectTheFace.DancingController>();
         var steps = new Script(game.PlayThrough(new Tally()));
         Assert.True(game.Game.Do(Until(steps, () => dancers.All(d => d.isDancing)), 200f));
         game.Run(1.2f);
