@@ -252,11 +252,14 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutALocationReportsItAndNavigates()
+    public void AGameWithoutALocationReportsItAndNavigatesAndTheNextListPlays()
     {
         Send("{\"games\":[{\"Id\":3,\"Url\":null,\"Preview\":null}],\"gameId\":3}");
         Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));
         Assert.Equal(new[] { ("log", "error", (string?)"Content location is missing for game 3"), ("navigate", "navigate", "Games") },
             host.Messages.Skip(1));
+
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null), "the next games list did not start its game");
     }
 }

@@ -2,8 +2,6 @@ using Playroom.Content.Build;
 using Playroom.Content.Builders;
 using Playroom.Engine.Content;
 using Playroom.Engine.Platform;
-using Playroom.Content.Scenes.Main;
-using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
 using Scripts.Common;
 
@@ -11,8 +9,7 @@ namespace Playroom.Testing.Play;
 
 /// <summary>
 /// A minigame started the way the main flow starts it: its builder's bundle is loaded as the catalogue
-/// loads it, the template is made inactive, copied under a game state object of a main overlay canvas
-/// (with the main scene's camera beside it),
+/// loads it, the template is made inactive, copied under a game state object of a main overlay canvas,
 /// placed first, subscribed to, activated and started, on a fresh engine with its own temporary
 /// saved-data folder. Finds objects by name, tells where they are on the screen and runs frames
 /// headless; taps and drags go through the real input and event system (see <see cref="Hand"/>).
@@ -59,11 +56,11 @@ public sealed class MinigameSession : IDisposable
         var template = bundle.LoadTemplate(MinigameStep.TemplateName)
                        ?? throw new InvalidOperationException($"{builder.Name}: the bundle has no {MinigameStep.TemplateName}");
         template.SetActive(false);
-        // As in the main scene: a main camera, which a game that draws its canvas through the camera uses.
-        var camera = SceneKit.MainCamera(Scenery.Sky);
-        SceneManager.GetActiveScene().Add(camera);
+        // The main scene's camera and canvas: games that ask for a camera canvas get its scene units.
+        var camera = SceneKit.MainCamera(Playroom.Content.Kit.KitColours.Sky);
         MainCanvas = SceneKit.OverlayCanvas("MainCanvas");
-        MainCanvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Camera>();
+        MainCanvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
+        SceneManager.GetActiveScene().Add(camera);
         SceneManager.GetActiveScene().Add(MainCanvas);
         GameStateObject = MainCanvas.Child("GameState").Fill();
         Instance = EngineObject.Instantiate(template, GameStateObject.transform);

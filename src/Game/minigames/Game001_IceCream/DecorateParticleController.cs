@@ -9,7 +9,6 @@ namespace Game001_IceCream;
 /// </summary>
 public class DecorateParticleController : Behaviour
 {
-    const float DesignHeight = 1536f;
     const float FallSpeed = 500f;
     const float DrawInterval = 0.1f;
     const int DrawRange = 1000;
@@ -27,12 +26,12 @@ public class DecorateParticleController : Behaviour
     {
         this.sprites = sprites;
         this.colors = colors;
-        scaleK = Screen.height / DesignHeight;
         if (myImage) myImage!.transform.localScale = new Vector3(scale);
     }
 
     protected override void Start()
     {
+        scaleK = DesignSpace.ScaleOf(this);
         iceCreamCreator = FindObjectOfType<IceCreamCreatorController>();
         if (myImage)
         {

@@ -2,6 +2,7 @@ using Playroom.Engine.Audio;
 using Playroom.Engine.EventSystems;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Tweening;
+using Playroom.Engine.Ui;
 using Scripts.Core.Events;
 
 namespace Game001_IceCream;
@@ -13,7 +14,6 @@ namespace Game001_IceCream;
 public class TubeController : Behaviour, ICustomEventSender, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const string EVENT_TUBE_IS_MOVED = "TubeIsMoved";
-    const float DesignHeight = 1536f;
     const float SprayInterval = 0.05f;
     const float ReturnTime = 0.3f;
     const float ShakeRange = 50f;
@@ -62,7 +62,7 @@ public class TubeController : Behaviour, ICustomEventSender, IBeginDragHandler, 
 
     void CreateFlyParticle()
     {
-        float k = Screen.height / DesignHeight;
+        float k = DesignSpace.ScaleOf(this);
         iceCreamController ??= FindObjectOfType<IceCreamCreatorController>();
         iceCreamController?.CreateDecorateParticle(transform, decorateSprites, colors, scale);
         if (!myImage) return;

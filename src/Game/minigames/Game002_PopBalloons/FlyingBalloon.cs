@@ -13,7 +13,8 @@ namespace Game002_PopBalloons;
 public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
 {
     public const string EVENT_ME_ENEMY_AND_ME_DIE = "MeEnemyAndMeDie";
-    const float TopOfTheWorld = 2000f;
+    // Gone a balloon's height and a little more above the top of the screen (design units).
+    const float OutOfSight = 464f;
     const int EnemyFrom = 600;
     const float EnemyFactor = 0.75f, HeroFactor = 0.5f;
 
@@ -82,7 +83,7 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
     {
         float dt = Time.deltaTime;
         transform.Translate(new Vector3(xOffset * dt, moveSpeed * dt, 0f), relativeToSelf: true);
-        if (transform.position.Y > TopOfTheWorld) Destroy(gameObject);
+        if (DesignSpace.ScreenPointOf(this, transform.position).Y > DesignSpace.ScreenSizeOf(this).Y + OutOfSight) Destroy(gameObject);
     }
 
     public void OnPointerDown(PointerEventData eventData)
