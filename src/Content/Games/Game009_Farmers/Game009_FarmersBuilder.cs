@@ -1,6 +1,7 @@
 using Game004_CollectTheFace;
 using Game009_Farmers;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Physics;
 using Playroom.Engine.Rendering;
@@ -20,16 +21,12 @@ namespace Playroom.Content.Games.Game009_Farmers;
 /// their state, standing in the bottom corners with their speech bubbles above them, clear of the
 /// vegetables they show in the middle.
 /// </summary>
-public sealed class Game009_FarmersBuilder : MinigameBuilder
+public sealed class Game009_FarmersBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 9;
     public override string Name => "Farmers";
     public override string Slug => "farmers";
     public override string IconArt => "farmers_icon";
-
-    static readonly Vector2 BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f), Bottom = new(0.5f, 0f),
-        Left = new(0f, 0.5f), Right = new(1f, 0.5f), Top = new(0.5f, 1f), TopRight = new(1f, 1f);
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
 
     /// <summary>Scene units per canvas unit with the main scene's camera (half-height 5) over the 1536 units of the canvas.</summary>
     const float WorldPerCanvas = 10f / 1536f;
@@ -43,12 +40,9 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
     const float SpawnBeyondEdge = 150f;
     const float VegetableScale = 0.72f;
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var machine);
-        minigame.Set("targetStartGameObj", root);
-        minigame.renderMode = RenderMode.ScreenSpaceCamera;
+        root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         var sounds = root.Child("Sounds");
         AudioSource Source(string name, AudioClip? clip, float volume = 1f, bool loop = false)
@@ -74,13 +68,13 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
         // Sky and hills along the top, behind the field.
         var sky = root.Child("Sky").Fill().Panel(Color.FromHex("#9fd8f5")).Rect();
         sky.anchorMin = new Vector2(0f, 0.8f);
-        root.Child("Hills").At(0, 1230, 0, 0, anchor: Bottom, pivot: Bottom).Picture(ctx.Sprite("farmers_hills"));
+        root.Child("Hills").At(0, 1230, 0, 0, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("farmers_hills"));
 
         var background = Field(ctx, root);
 
         // The lanes' vegetables: where they come in, the kind of each lane (kept inactive) and the live ones.
         var spawns = root.Child("SpawnPositions").Fill();
-        var spawnPositions = LaneY.Select((y, i) => (Transform?)spawns.Child($"Lane{i}").At(SpawnBeyondEdge, y, 0, 0, anchor: Right).transform).ToArray();
+        var spawnPositions = LaneY.Select((y, i) => (Transform?)spawns.Child($"Lane{i}").At(SpawnBeyondEdge, y, 0, 0, anchor: Anchor.MiddleRight).transform).ToArray();
         var vegetables = root.Child("Vegetables").Fill().With<VegetablesSpawner>(out var spawner);
         var prefabs = Kinds.Select(k => (GameObject?)Vegetable(ctx, vegetables, k)).ToArray();
         spawner.Set("parent", vegetables.transform)
@@ -92,7 +86,7 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
         root.Child("TapArea").Fill().Panel(Color.clear, raycastTarget: true).With<TractorMovier>(m => m.Set("tractorController", tractor));
 
         // The round's clock in the top right corner, and the count of three in the middle.
-        var clockFace = root.Child("Clock").At(-140, -150, 0, 0, anchor: TopRight).Picture(ctx.Sprite("farmers_clock")).Inactive();
+        var clockFace = root.Child("Clock").At(-140, -150, 0, 0, anchor: Anchor.TopRight).Picture(ctx.Sprite("farmers_clock")).Inactive();
         clockFace.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
         var clock = clockFace.Child("Fill").At(0, 0, 0, 0).Picture(ctx.Sprite("farmers_clock_fill")).GetComponent<Image>()!;
         clock.type = Image.Type.Filled;
@@ -100,7 +94,7 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
         clock.fillOrigin = (int)Image.Origin360.Top;
         clockFace.Child("Knob").At(0, 0, 0, 0).Picture(ctx.Sprite("farmers_clock_knob"));
         var timerPanel = root.Child("TimerPanel").At(0, 0, 0, 0).Picture(ctx.Sprite("farmers_badge")).Inactive();
-        var timerText = timerPanel.Child("Text").At(0, 6, 380, 300).Label(ctx, "", 190, Ink).GetComponent<Text>()!;
+        var timerText = timerPanel.Child("Text").At(0, 6, 380, 300).Label(ctx.Font, "", 190, KitColours.Outline).GetComponent<Text>()!;
 
         // The introduction's heroes and what they show.
         var intro = root.Child("Intro").Fill().Inactive();
@@ -113,9 +107,9 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
         var resultHeroes = Heroes(ctx, result, "cheer");
         foreach (var hero in new[] { resultHeroes.Left, resultHeroes.Right })
             hero.gameObject.With<DancingController>(d => { d.R = 36f; d.dancingTime = 4.4f; d.dancingSpeed = 7f; d.slopeSpeed = 5f; d.slopeAngle = 6f; });
-        var count = result.Child("Count").At(0, 420, 700, 300, anchor: Top, pivot: Top).Picture(ctx.Sprite("farmers_result"));
+        var count = result.Child("Count").At(0, 420, 700, 300, anchor: Anchor.TopCentre, pivot: Anchor.TopCentre).Picture(ctx.Sprite("farmers_result"));
         count.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
-        var countText = count.Child("Text").At(160, 0, 300, 240).Label(ctx, "", 170, Ink).GetComponent<Text>()!;
+        var countText = count.Child("Text").At(160, 0, 300, 240).Label(ctx.Font, "", 170, KitColours.Outline).GetComponent<Text>()!;
 
         var fade = root.Child("Fade").Fill().Panel(new Color(1f, 1f, 1f, 0f)).Inactive().GetComponent<Image>()!;
 
@@ -129,7 +123,6 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
         states.Child("IntroState").With<IntroState>(out var introState);
         states.Child("GameState").With<GameState>(out var gameState);
         states.Child("FinalState").With<FinalState>(out var finalState);
-        machine.Set("stateRoots", new List<Component?> { introState, gameState, finalState });
 
         foreach (var (state, heroes, parent) in new (HeroesState, HeroPair, GameObject)[] { (introState, introHeroes, introVegetables), (finalState, resultHeroes, resultVegetables) })
             state.Set("boyLeft", heroes.Left)
@@ -170,7 +163,7 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
             .Set("sndWin", sndWin)
             .Set("winPhraseLumi", ctx.Voice("farmers_great"))
             .Set("winPhraseOtto", ctx.Voice("farmers_oh_yeah"));
-        return root;
+        return [introState, gameState, finalState];
     }
 
     /// <summary>
@@ -179,12 +172,12 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
     /// </summary>
     static BackgroundController Field(BuildContext ctx, GameObject root)
     {
-        var field = root.Child("Field").At(0, 0, 0, FieldHeight, anchor: BottomLeft, pivot: BottomRight)
+        var field = root.Child("Field").At(0, 0, 0, FieldHeight, anchor: Anchor.BottomLeft, pivot: Anchor.BottomRight)
             .With<BackgroundController>(out var background);
         background.Set("rectTransform", field.Rect()).Set("speedIPad", 5f).Set("speedIPhone", 6f);
         var tile = ctx.Sprite("farmers_field");
         for (int i = 0; i < Tiles; i++)
-            field.Child($"Tile{i}").At(i * TileWidth, 0, TileWidth, FieldHeight, anchor: BottomLeft, pivot: BottomLeft)
+            field.Child($"Tile{i}").At(i * TileWidth, 0, TileWidth, FieldHeight, anchor: Anchor.BottomLeft, pivot: Anchor.BottomLeft)
                 .Picture(tile, keepSize: true)
                 .With<GroundRowMover>(m =>
                 {
@@ -213,7 +206,7 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
     /// <summary>The tractor, waiting left of the screen: wheels, the shaking body with the cab, both drivers and the bucket.</summary>
     static TractorController Tractor(BuildContext ctx, GameObject root, AudioSource sndTractor, AudioSource sndVegetable, AudioSource sndVegetableMove)
     {
-        var tractor = root.Child("Tractor").At(-500, 0, 680, 480, anchor: Left)
+        var tractor = root.Child("Tractor").At(-500, 0, 680, 480, anchor: Anchor.MiddleLeft)
             .With<BoxCollider2D>(c => { c.size = new Vector2(620, 250); c.offset = new Vector2(30, -80); c.isTrigger = true; })
             .With<TractorController>(out var controller);
         var wheels = new[] { ("WheelBig", "farmers_wheel_big", -150f, -90f, 240f), ("WheelSmall", "farmers_wheel_small", 160f, -150f, 395f) }
@@ -245,19 +238,17 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder
     /// <summary>Otto in the bottom left and Lumi in the bottom right, hidden past the edges, each with a speech bubble above.</summary>
     static HeroPair Heroes(BuildContext ctx, GameObject parent, string pose)
     {
-        (RectTransform, GameObject, Text) Hero(string name, string hero, Vector2 anchor, float spotX, float outX, string bubble)
+        (RectTransform, GameObject, Text) Hero(string name, string hero, Vector2 anchor, float spotX, float outX, Side side)
         {
             var spot = parent.Child($"{name}Spot").At(spotX, 20, 0, 0, anchor: anchor);
-            var boy = spot.Child(name).At(outX, 0, 420, 640, anchor: Bottom, pivot: Bottom);
-            boy.Child("Picture").At(0, 0, 0, 0, anchor: Bottom, pivot: Bottom).Picture(ctx.Sprite($"{hero}_{pose}"))
+            var boy = spot.Child(name).At(outX, 0, 420, 640, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre);
+            boy.Child("Picture").At(0, 0, 0, 0, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre).Picture(ctx.Sprite($"{hero}_{pose}"))
                 .transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-            var cloud = boy.Child("TextCloud").At(0, 800, 720, 400, anchor: Bottom).Picture(ctx.Sprite(bubble)).Inactive();
-            cloud.transform.localScale = new Vector3(0.72f, 0.72f, 1f);
-            var text = cloud.Child("Text").At(0, 16, 600, 290).Label(ctx, "", 76, Ink).GetComponent<Text>()!;
+            var cloud = boy.SpeechBubble(ctx, "TextCloud", side, 0, 800, 520, "", out var text, anchor: Anchor.BottomCentre).Inactive();
             return (boy.Rect(), cloud, text);
         }
-        var (left, cloudLeft, textLeft) = Hero("BoyLeft", "otto", BottomLeft, 420f, -900f, "speech_left");
-        var (right, cloudRight, textRight) = Hero("BoyRight", "lumi", BottomRight, -520f, 900f, "speech_right");
+        var (left, cloudLeft, textLeft) = Hero("BoyLeft", "otto", Anchor.BottomLeft, 420f, -900f, Side.Left);
+        var (right, cloudRight, textRight) = Hero("BoyRight", "lumi", Anchor.BottomRight, -520f, 900f, Side.Right);
         return new HeroPair(left, right, cloudLeft, cloudRight, textLeft, textRight);
     }
 }
