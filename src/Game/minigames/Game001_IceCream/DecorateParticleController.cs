@@ -26,7 +26,7 @@ public class DecorateParticleController : Behaviour
     {
         this.sprites = sprites;
         this.colors = colors;
-        if (myImage) myImage!.transform.localScale = new Vector3(scale);
+        if (myImage) myImage.transform.localScale = new Vector3(scale);
     }
 
     protected override void Start()
@@ -35,9 +35,9 @@ public class DecorateParticleController : Behaviour
         iceCreamCreator = FindObjectOfType<IceCreamCreatorController>();
         if (myImage)
         {
-            if (sprites.Length > 0) myImage!.sprite = sprites[Random.Range(0, sprites.Length)];
-            if (colors.Length > 0) myImage!.color = colors[Random.Range(0, colors.Length)];
-            myImage!.SetNativeSize();
+            if (sprites.Length > 0) myImage.sprite = sprites[Random.Range(0, sprites.Length)];
+            if (colors.Length > 0) myImage.color = colors[Random.Range(0, colors.Length)];
+            myImage.SetNativeSize();
         }
         InvokeRepeating(DrawNumber, DrawInterval, DrawInterval);
     }
@@ -47,7 +47,7 @@ public class DecorateParticleController : Behaviour
     protected override void Update()
     {
         transform.position -= new Vector3(0f, FallSpeed * scaleK * Time.deltaTime, 0f);
-        if (iceCreamCreator && iceCreamCreator!.InBallRegions(transform) && rndVal < StickBelow)
+        if (iceCreamCreator && iceCreamCreator.InBallRegions(transform) && rndVal < StickBelow)
             Destroy(this);
     }
 }

@@ -41,7 +41,7 @@ public class IceCreamCreatorController : Behaviour, ICustomEventListener
             Log.Error($"{nameof(IceCreamCreatorController)}: no dragged-item template");
             return;
         }
-        var item = Instantiate(movedItemPrefab!, moveNewItemRoot);
+        var item = Instantiate(movedItemPrefab, moveNewItemRoot);
         item.SetActive(true);
         item.transform.position = Parking;
         if (item.GetComponent<ItemMovedController>() is not { } moved)
@@ -104,7 +104,7 @@ public class IceCreamCreatorController : Behaviour, ICustomEventListener
             Log.Error($"{nameof(IceCreamCreatorController)}: no sprinkle template");
             return;
         }
-        var sprinkle = Instantiate(decorateParticlePrefab!, fixedItemsDecorateRoot);
+        var sprinkle = Instantiate(decorateParticlePrefab, fixedItemsDecorateRoot);
         sprinkle.SetActive(true);
         sprinkle.GetComponent<DecorateParticleController>()?.Setup(sprites, colors, scale);
         float r = Random.Range(0f, SprinkleSpread * scaleK);

@@ -55,7 +55,7 @@ public class TubeController : Behaviour, ICustomEventSender, IBeginDragHandler, 
     public void OnEndDrag(PointerEventData eventData)
     {
         sound?.Stop();
-        if (myImage) myImage!.anchoredPosition = Vector2.Zero;
+        if (myImage) myImage.anchoredPosition = Vector2.Zero;
         ((RectTransform)transform).TweenAnchorPos(myInitPos, ReturnTime);
         CancelInvoke(CreateFlyParticle);
     }
@@ -68,6 +68,6 @@ public class TubeController : Behaviour, ICustomEventSender, IBeginDragHandler, 
         if (!myImage) return;
         float x = Random.Range(0f, ShakeRange * k) - ShakeRange / 2 * k;
         float y = Random.Range(0f, ShakeRange * k) - ShakeRange / 2 * k;
-        myImage!.anchoredPosition = new Vector2((int)x, (int)y);
+        myImage.anchoredPosition = new Vector2((int)x, (int)y);
     }
 }

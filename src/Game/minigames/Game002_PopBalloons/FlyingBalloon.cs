@@ -59,7 +59,7 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
             Log.Error($"{nameof(FlyingBalloon)} on '{gameObject.name}': no inside item");
             return;
         }
-        initScale = insideItem!.transform.localScale;
+        initScale = insideItem.transform.localScale;
         if (GetComponent<Image>() is { } skin) skin.sprite = Pick(balloonImages);
 
         float factor;
@@ -92,9 +92,9 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
         if (popped) return;
         popped = true;
 
-        if (myFallingToy) myFallingToy!.transform.SetParent(transform.parent);
-        if (meToy) { if (myFallingToy) myFallingToy!.enabled = true; }
-        else if (boyAction) boyAction!.enabled = true;
+        if (myFallingToy) myFallingToy.transform.SetParent(transform.parent);
+        if (meToy) { if (myFallingToy) myFallingToy.enabled = true; }
+        else if (boyAction) boyAction.enabled = true;
         Destroy(gameObject);
 
         if (meToy) listener?.OnEvent(this, EVENT_ME_ENEMY_AND_ME_DIE, EventArgs.Empty);
@@ -138,7 +138,7 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
 
     void Play(AudioClip? clip)
     {
-        if (clip is not null && sounds) sounds!.PlayOneShot(clip);
+        if (clip is not null && sounds) sounds.PlayOneShot(clip);
     }
 
     static T? Pick<T>(List<T> list) where T : class => list.Count == 0 ? null : list[Random.Range(0, list.Count)];
