@@ -13,7 +13,8 @@ namespace Playroom.Bench.Games;
 /// Plays every minigame that has a scripted child in one 1280x720 window, the child's taps and drags
 /// going through the real input feed, and times each window frame (no vsync, no frame cap). Prints,
 /// per game, the frame count, the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps
-/// frame, and the overdraw (screen-sized fills a frame, median and worst). Run it under Xvfb for
+/// frame, and the overdraw (screen-sized fills a frame: mean, median and worst; under software OpenGL
+/// what a frame costs, whatever the machine's load). Run it under Xvfb for
 /// software OpenGL figures; pass game ids to play only those.
 /// </summary>
 public static class Program
@@ -54,7 +55,7 @@ public static class Program
         }
         Console.WriteLine();
         Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
-        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms | fills median / worst |");
+        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms | fills mean / worst |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         rows.ForEach(Console.WriteLine);
         Console.WriteLine($"engine systems in their order: {systems}");
@@ -100,11 +101,11 @@ public static class Program
                           + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s")
                           + $"; machine load {loadBefore} before, {LoadAverage()} after");
         fills.Sort();
-        double fillsMedian = fills.Count > 0 ? fills[fills.Count / 2] : 0, fillsMax = fills.Count > 0 ? fills[^1] : 0;
-        Console.WriteLine($"  overdraw: median {fillsMedian:F2}, worst {fillsMax:F2} screen fills a frame");
+        double fillsMean = fills.Count > 0 ? fills.Average() : 0, fillsMedian = fills.Count > 0 ? fills[fills.Count / 2] : 0, fillsMax = fills.Count > 0 ? fills[^1] : 0;
+        Console.WriteLine($"  overdraw: mean {fillsMean:F2}, median {fillsMedian:F2}, worst {fillsMax:F2} screen fills a frame");
         Console.WriteLine($"  frames over {BudgetMs:F1} ms (game time): {stutters}");
         Console.WriteLine(sections.Report());
-        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} | {fillsMedian:F2} / {fillsMax:F2} |", finished,
+        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} | {fillsMean:F2} / {fillsMax:F2} |", finished,
                 string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name)));
     }
 

@@ -1,3 +1,4 @@
+using Playroom.Content.Kit;
 using Playroom.Engine.Content;
 using Playroom.Engine.Ui;
 
@@ -33,8 +34,8 @@ public sealed class GamesMenu
         root = ShellUi.Canvas("Games menu", SortingOrder);
         BuildScenery();
         BuildGrid(games, choose);
-        parents = new ParentsCorner(root.transform, ui);
-        parentsButton = ui.RoundButton("Parents", root.transform, Vector2.One, new Vector2(-120, -120), 150, "settings", parents.Open);
+        parents = new ParentsCorner(root, ui);
+        parentsButton = ui.RoundButton(root, "Parents", Anchor.TopRight, new Vector2(-120, -120), 150, "settings", parents.Open);
     }
 
     public bool isShown => root.activeSelf;
@@ -44,7 +45,6 @@ public sealed class GamesMenu
 
     /// <summary>The rectangle the tiles scroll in (between the heroes, under the title).</summary>
     public RectTransform viewport { get; private set; } = null!;
-    public ScrollRect scroll { get; private set; } = null!;
     public MenuGrid grid { get; private set; } = null!;
     public RectTransform otto { get; private set; } = null!;
     public RectTransform lumi { get; private set; } = null!;
@@ -62,86 +62,81 @@ public sealed class GamesMenu
 
     void BuildScenery()
     {
-        ShellUi.Paint(ShellUi.Fill("Sky", root.transform), sky, raycast: true);   // takes the taps that miss a tile, so none reaches the game beneath
-        var ground = ShellUi.Place("Grass", root.transform, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 230));
-        ground.pivot = new Vector2(0.5f, 0);
-        ShellUi.Paint(ground, grass);
+        root.Child("Sky").Fill().Panel(sky, raycastTarget: true);   // takes the taps that miss a tile, so none reaches the game beneath
+        root.Child("Grass").Between(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0, 230), Anchor.BottomCentre).Panel(grass);
 
-        var top = new Vector2(0.5f, 1);
-        ui.Picture(ShellUi.At("Cloud left", root.transform, top, new Vector2(-760, -200), new Vector2(440, 250)), "art/fx/cloud_1.png");
-        ui.Picture(ShellUi.At("Cloud right", root.transform, top, new Vector2(740, -170), new Vector2(420, 200)), "art/fx/cloud_2.png");
+        ui.Picture(root.Child("Cloud left").At(-760, -200, 440, 250, Anchor.TopCentre), "art/fx/cloud_1.png", Color.clear);
+        ui.Picture(root.Child("Cloud right").At(740, -170, 420, 200, Anchor.TopCentre), "art/fx/cloud_2.png", Color.clear);
 
-        var title = ShellUi.At("Title", root.transform, top, new Vector2(0, -160), new Vector2(820, 290));
-        ui.Picture(title, "art/ui/title_cloud.png");
-        ui.Label(ShellUi.Place("Text", title, Vector2.Zero, Vector2.One, new Vector2(0, 6), Vector2.Zero), "Playroom", 130, ShellUi.Outline);
+        var title = root.Child("Title").At(0, -160, 820, 290, Anchor.TopCentre);
+        ui.Picture(title, "art/ui/title_cloud.png", Color.clear);
+        ui.Label(title.Child("Text").Between(Anchor.BottomLeft, Anchor.TopRight, new Vector2(0, 6), Vector2.Zero), "Playroom", 130, KitColours.Outline);
 
-        otto = Hero("Otto", "otto_wave", Vector2.Zero, HeroFromEdge);
-        lumi = Hero("Lumi", "lumi_wave", new Vector2(1, 0), -HeroFromEdge);
+        otto = Hero("Otto", "otto_wave", Anchor.BottomLeft, HeroFromEdge);
+        lumi = Hero("Lumi", "lumi_wave", Anchor.BottomRight, -HeroFromEdge);
     }
 
     RectTransform Hero(string name, string art, Vector2 anchor, float x)
     {
-        var hero = ShellUi.At(name, root.transform, anchor, new Vector2(x, 24), new Vector2(460 * HeroScale, 690 * HeroScale));
-        hero.pivot = new Vector2(0.5f, 0);
-        ui.Picture(hero, $"art/heroes/{art}.png");
-        return hero;
+        var hero = root.Child(name).At(x, 24, 460 * HeroScale, 690 * HeroScale, anchor, Anchor.BottomCentre);
+        ui.Picture(hero, $"art/heroes/{art}.png", Color.clear);
+        return hero.Rect();
     }
 
     void BuildGrid(IReadOnlyList<GamesCatalog.Entry> games, Action<int> choose)
     {
-        viewport = ShellUi.Place("Games", root.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // Taps between tiles land here, so a drag that starts there scrolls too.
+        var view = root.Child("Games").Fill().Panel(Color.clear, raycastTarget: true).With<RectMask2D>();
+        viewport = view.Rect();
         viewport.offsetMin = new Vector2(GridSide, GridBottom);
         viewport.offsetMax = new Vector2(-GridSide, -GridTop);
-        ShellUi.Paint(viewport, Color.clear, raycast: true);   // a drag between tiles scrolls too
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = ShellUi.Place("Tiles", viewport, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = view.Child("Tiles").Rect();
 
-        scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.scrollSensitivity = 120;
-        grid = viewport.gameObject.AddComponent<MenuGrid>();
+        view.With<ScrollRect>(s =>
+        {
+            s.content = content;
+            s.horizontal = false;
+            s.scrollSensitivity = 120;
+        });
+        grid = view.AddComponent<MenuGrid>();
         grid.content = content;
-        grid.sized = (tile, width) => names[tile].resizeTextMaxSize = (int)(width / 8);
+        grid.sized = (tile, width) => names[tile].resizeTextMaxSize = (int)(width / 7.5f);
 
         if (games.Count == 0)
         {
-            ui.Label(ShellUi.Fill("No games", viewport), "No games in data/games.json", 72, ShellUi.Outline);
+            ui.Label(view.Child("No games").Fill(), "No games in data/games.json", 72, KitColours.Outline);
             return;
         }
         for (int i = 0; i < games.Count; i++)
         {
-            var tile = Tile(content, games[i], tileColours[i % tileColours.Length], choose);
+            var tile = Tile(content.gameObject, games[i], tileColours[i % tileColours.Length], choose);
             grid.tiles.Add(tile);
             tiles[games[i].id] = tile;
         }
         grid.LayOut();
     }
 
-    RectTransform Tile(RectTransform content, GamesCatalog.Entry game, Color colour, Action<int> choose)
+    RectTransform Tile(GameObject content, GamesCatalog.Entry game, Color colour, Action<int> choose)
     {
-        var tile = ShellUi.Place($"Game {game.id}", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        var card = ui.Picture(tile, "art/ui/tile_card.png", preserveAspect: false, raycast: true);
-        card.color = card.sprite is null ? ShellUi.Outline : colour;
+        var tile = content.Child($"Game {game.id}");
+        var card = ui.Picture(tile, "art/ui/tile_card.png", KitColours.Outline, colour, keepShape: false, raycastTarget: true);
 
         // Parts stretch with the tile, so the grid can size it to any screen.
-        var well = ShellUi.Place("Icon well", tile, new Vector2(0.1f, 0.30f), new Vector2(0.9f, 0.94f), Vector2.Zero, Vector2.Zero);
-        var wellImage = ui.Picture(well, "art/ui/tile_well.png", preserveAspect: false);
-        if (wellImage.sprite is null) wellImage.color = ShellUi.Cream;
-        var icon = ShellUi.Place("Icon", well, new Vector2(0.09f, 0.09f), new Vector2(0.91f, 0.91f), Vector2.Zero, Vector2.Zero);
-        ui.Picture(icon, game.preview);
+        var well = tile.Child("Icon well").Between(new Vector2(0.1f, 0.30f), new Vector2(0.9f, 0.94f), Vector2.Zero, Vector2.Zero);
+        ui.Picture(well, "art/ui/tile_well.png", ShellUi.Cream, keepShape: false);
+        ui.Picture(well.Child("Icon").Between(new Vector2(0.09f, 0.09f), new Vector2(0.91f, 0.91f), Vector2.Zero, Vector2.Zero), game.preview, Color.clear);
 
-        var nameArea = ShellUi.Place("Name", tile, new Vector2(0.07f, 0.04f), new Vector2(0.93f, 0.29f), Vector2.Zero, Vector2.Zero);
-        var name = ui.Label(nameArea, game.name, 44, ShellUi.Outline);
+        var name = ui.Label(tile.Child("Name").Between(new Vector2(0.07f, 0.04f), new Vector2(0.93f, 0.29f), Vector2.Zero, Vector2.Zero),
+            game.name, 48, KitColours.Outline);
         name.resizeTextForBestFit = true;
         name.resizeTextMinSize = 26;
         name.lineSpacing = 0.9f;
-        names[tile] = name;
+        names[tile.Rect()] = name;
 
-        var button = tile.gameObject.AddComponent<Button>();
+        tile.With<Button>(out var button);
         button.targetGraphic = card;
         int id = game.id;
         button.onClick.AddListener(() => choose(id));
-        return tile;
+        return tile.Rect();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playroom.Content.Kit;
 using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
 using Playroom.Engine.UserInput;
@@ -27,21 +28,18 @@ public sealed class ParentsCorner
     string typed = "";
     int wrongAnswers;
 
-    public ParentsCorner(Transform parent, ShellUi ui)
+    public ParentsCorner(GameObject parent, ShellUi ui)
     {
         this.ui = ui;
-        var corner = ShellUi.Fill("Parents corner", parent);
-        root = corner.gameObject;
-        ShellUi.Paint(corner, new Color(0.12f, 0.1f, 0.2f, 0.55f), raycast: true);   // nothing beneath takes a tap
-        var card = ShellUi.At("Card", corner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 1180));
-        var cardImage = ui.Picture(card, "art/ui/panel_card.png", preserveAspect: false, raycast: true);
-        if (cardImage.sprite is null) cardImage.color = ShellUi.Cream;
+        root = parent.Child("Parents corner").Fill().Panel(new Color(0.12f, 0.1f, 0.2f, 0.55f), raycastTarget: true);   // nothing beneath takes a tap
+        var card = root.Child("Card").At(0, 0, 1500, 1180);
+        ui.Picture(card, "art/ui/panel_card.png", ShellUi.Cream, keepShape: false, raycastTarget: true);
 
-        gate = ShellUi.Fill("Gate", card).gameObject;
-        question = BuildGate(gate.transform, out hint);
-        settings = ShellUi.Fill("Settings", card).gameObject;
-        BuildSettings(settings.transform);
-        closeButton = ui.RoundButton("Close", card, Vector2.One, new Vector2(-60, -60), 150, "close", Close);
+        gate = card.Child("Gate").Fill();
+        question = BuildGate(gate, out hint);
+        settings = card.Child("Settings").Fill();
+        BuildSettings(settings);
+        closeButton = ui.RoundButton(card, "Close", Anchor.TopRight, new Vector2(-60, -60), 150, "close", Close);
         root.AddComponent<Keys>().corner = this;
         root.SetActive(false);
     }
@@ -110,33 +108,30 @@ public sealed class ParentsCorner
         Log.Info($"parents' corner opened: {ParentsSettings.Describe()}");
     }
 
-    Text BuildGate(Transform page, out Text tryAgain)
+    Text BuildGate(GameObject page, out Text tryAgain)
     {
-        var centre = new Vector2(0.5f, 0.5f);
-        ui.Label(ShellUi.At("Title", page, centre, new Vector2(0, 430), new Vector2(1200, 120)), "For grown-ups", 84, ShellUi.Outline);
-        ui.Label(ShellUi.At("Ask", page, centre, new Vector2(0, 320), new Vector2(1300, 80)), "Tap the answer to open the parents' corner", 50, ShellUi.Outline);
-        var sumLabel = ui.Label(ShellUi.At("Question", page, centre, new Vector2(0, 175), new Vector2(1200, 170)), "", 130, ShellUi.Ink);
-        for (int digit = 0; digit < 10; digit++)
+        ui.Label(page.Child("Title").At(0, 430, 1200, 120), "For grown-ups", 84, KitColours.Outline);
+        ui.Label(page.Child("Ask").At(0, 320, 1300, 80), "Tap the answer to open the parents' corner", 50, KitColours.Outline);
+        var sumLabel = ui.Label(page.Child("Question").At(0, 175, 1200, 170), "", 130, KitColours.Title);
+        for (int i = 0; i < 10; i++)
         {
-            int d = (digit + 1) % 10;   // 1 … 9, then 0
-            var at = new Vector2((digit % 5 - 2) * 210, digit < 5 ? -40 : -240);
-            var key = ShellUi.At($"Key {d}", page, centre, at, new Vector2(170, 170));
-            var image = ui.Picture(key, "art/ui/round_badge.png", raycast: true);
-            if (image.sprite is null) image.color = Color.white;
-            ui.Label(ShellUi.Place("Digit", key, Vector2.Zero, Vector2.One, new Vector2(0, 4), Vector2.Zero), d.ToString(CultureInfo.InvariantCulture), 96, ShellUi.Outline);
-            var button = key.gameObject.AddComponent<Button>();
+            int digit = (i + 1) % 10;   // 1 … 9, then 0
+            var key = page.Child($"Key {digit}").At((i % 5 - 2) * 210, i < 5 ? -40 : -240, 170, 170);
+            var image = ui.Picture(key, "art/ui/round_badge.png", Color.white, raycastTarget: true);
+            ui.Label(key.Child("Digit").Between(Anchor.BottomLeft, Anchor.TopRight, new Vector2(0, 4), Vector2.Zero),
+                digit.ToString(CultureInfo.InvariantCulture), 96, KitColours.Outline);
+            key.With<Button>(out var button);
             button.targetGraphic = image;
-            button.onClick.AddListener(() => Press(d));
-            keys[d] = button;
+            button.onClick.AddListener(() => Press(digit));
+            keys[digit] = button;
         }
-        tryAgain = ui.Label(ShellUi.At("Hint", page, centre, new Vector2(0, -420), new Vector2(1200, 80)), "", 50, Color.FromHex("#c0392b"));
+        tryAgain = ui.Label(page.Child("Hint").At(0, -420, 1200, 80), "", 50, Color.FromHex("#c0392b"));
         return sumLabel;
     }
 
-    void BuildSettings(Transform page)
+    void BuildSettings(GameObject page)
     {
-        var centre = new Vector2(0.5f, 0.5f);
-        ui.Label(ShellUi.At("Title", page, centre, new Vector2(0, 455), new Vector2(1100, 120)), "Parents' corner", 84, ShellUi.Outline);
+        ui.Label(page.Child("Title").At(0, 455, 1100, 120), "Parents' corner", 84, KitColours.Outline);
         (string key, string label, Action<bool> set)[] rows =
         [
             (ParentsSettings.VoicesKey, "Voices of Otto and Lumi", on => ParentsSettings.voices = on),
@@ -154,18 +149,19 @@ public sealed class ParentsCorner
 
         float volumeY = RowTop - rows.Length * RowStep - 10;
         RowLabel(page, "Volume", volumeY);
-        var track = ShellUi.At("Volume", page, centre, new Vector2(330, volumeY), new Vector2(640, 76));
-        ui.Picture(track, "art/ui/timer_frame.png", preserveAspect: false, raycast: true);
-        var fillArea = ShellUi.Place("Fill", track, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-32, -32));
-        var fill = ui.Picture(fillArea, "art/ui/timer_fill.png", preserveAspect: false);
+        const float TrackHeight = 76, KnobSize = 104;
+        var track = page.Child("Volume").At(330, volumeY, 640, TrackHeight);
+        ui.Picture(track, "art/ui/timer_frame.png", ShellUi.Cream, keepShape: false, raycastTarget: true);
+        var fill = ui.Picture(track.Child("Fill").Between(Anchor.BottomLeft, Anchor.TopRight, Vector2.Zero, new Vector2(-32, -32)),
+            "art/ui/timer_fill.png", Color.FromHex("#6ede3b"), keepShape: false);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
-        var handleArea = ShellUi.Place("Handle area", track, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-60, 0));
-        var knob = ShellUi.At("Knob", handleArea, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(104, 104));
-        ui.Picture(knob, "art/ui/round_badge.png");
-        volume = track.gameObject.AddComponent<Slider>();
-        volume.handleRect = knob;
-        knob.sizeDelta = new Vector2(104, 104 - 76);   // the slider stretches it over the track's height
+        var handleArea = track.Child("Handle area").Between(Anchor.BottomLeft, Anchor.TopRight, Vector2.Zero, new Vector2(-60, 0));
+        // The slider stretches the knob over the track's height, so its size is given beyond that.
+        var knob = handleArea.Child("Knob").At(0, 0, KnobSize, KnobSize - TrackHeight);
+        ui.Picture(knob, "art/ui/round_badge.png", Color.white);
+        volume = track.AddComponent<Slider>();
+        volume.handleRect = knob.Rect();
         volume.onValueChanged.AddListener(v =>
         {
             fill.fillAmount = v;
@@ -174,23 +170,22 @@ public sealed class ParentsCorner
         volume.onValueChanged.Invoke(ParentsSettings.volume);
 
         string pictures = Home(AppPaths.picturesPath), data = Home(AppPaths.persistentDataPath);
-        var footer = ui.Label(ShellUi.At("Where", page, centre, new Vector2(0, -470), new Vector2(1320, 110)),
-            $"Photos are saved in {pictures}\nDrawings, downloaded games and these settings are kept in {data}", 32, ShellUi.Outline);
-        footer.fontStyle = FontStyle.Normal;
+        var footer = page.Child("Where").At(0, -470, 1320, 110).Label(ui.font,
+            $"Photos are saved in {pictures}\nDrawings, downloaded games and these settings are kept in {data}", 32, KitColours.Outline).GetComponent<Text>()!;
         footer.resizeTextForBestFit = true;
         footer.resizeTextMinSize = 20;
         footer.resizeTextMaxSize = 32;
     }
 
-    void RowLabel(Transform page, string text, float y) =>
-        ui.Label(ShellUi.At(text, page, new Vector2(0.5f, 0.5f), new Vector2(-230, y), new Vector2(860, 100)), text, 58, ShellUi.Outline, TextAnchor.MiddleLeft);
+    void RowLabel(GameObject page, string text, float y) =>
+        ui.Label(page.Child(text).At(-230, y, 860, 100), text, 58, KitColours.Outline, TextAnchor.MiddleLeft);
 
-    Toggle Switch(Transform page, string name, float y, Action<bool> set)
+    Toggle Switch(GameObject page, string name, float y, Action<bool> set)
     {
-        var rt = ShellUi.At(name + " switch", page, new Vector2(0.5f, 0.5f), new Vector2(520, y), new Vector2(220, 120));
-        ui.Picture(rt, "art/ui/switch_off.png", raycast: true);
-        var on = ui.Picture(ShellUi.Fill("On", rt), "art/ui/switch_on.png");
-        var toggle = rt.gameObject.AddComponent<Toggle>();
+        var rt = page.Child(name + " switch").At(520, y, 220, 120);
+        ui.Picture(rt, "art/ui/switch_off.png", Color.gray, raycastTarget: true);
+        var on = ui.Picture(rt.Child("On").Fill(), "art/ui/switch_on.png", Color.FromHex("#38b000"));
+        var toggle = rt.AddComponent<Toggle>();
         toggle.graphic = on;
         toggle.transition = Selectable.Transition.None;
         toggle.onValueChanged.AddListener(value => set(value));

@@ -82,10 +82,11 @@ public class VoiceClipTests
         Assert.True(File.Exists(line.Clip), $"voice '{id}' has no clip: run tools/voices/make-voices.sh");
         var clip = Decode(line.Clip);
         Assert.Equal(1, clip.channels);
-        // Not empty, and no more than a short pause and a slow second and a half per word.
+        // At least a tenth of a second a word ("Go!" trimmed is 0.25–0.3 s), and no more than a short
+        // pause and a slow second and a half a word.
         int words = Math.Max(1, line.Words);
-        Assert.InRange(clip.length, 0.2f, 1f + 1.5f * words);
-        Assert.True(clip.length >= 0.1f * words, $"'{id}' lasts {clip.length:0.00} s: too short for the {words} words of \"{line.Text}\"");
+        Assert.True(clip.length >= 0.1f * words && clip.length <= 1f + 1.5f * words,
+            $"'{id}' lasts {clip.length:0.00} s, which does not fit the {words} words of \"{line.Text}\"");
     }
 
     [Fact]

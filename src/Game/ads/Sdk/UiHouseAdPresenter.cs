@@ -22,11 +22,14 @@ public sealed class UiHouseAdPresenter(IAssetResolver? art, Font? font) : IHouse
 
     public const string AdvertTag = "Advert";
     public const string Tagline = "Play it in Playroom!";
+    public const string CloseMark = "×";
 
     static readonly Color bannerColour = new(0.61f, 0.19f, 1f);
     static readonly Color tagColour = new(0.3f, 0.1f, 0.45f);
     static readonly Color ink = Color.FromHex("#4a2c2a");
+    static readonly Color blue = Color.FromHex("#1470ad");
     static readonly Color ringColour = Color.FromHex("#ffd23f");
+    static readonly Color closeColour = Color.FromHex("#ef476f");
 
     public UiHouseAdPresenter(Font? font) : this(null, font) { }
 
@@ -36,127 +39,105 @@ public sealed class UiHouseAdPresenter(IAssetResolver? art, Font? font) : IHouse
     public IDisposable ShowFullScreen(HouseAdShowing showing)
     {
         var canvas = Overlay("House advert", FullScreenSortingOrder);
-        Block("Background", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).color = showing.background;
+        canvas.Child("Background").Fill().Panel(showing.background, raycastTarget: true);
         Sparkles(canvas);
 
-        var card = Picture("Card", canvas, Half, new Vector2(0, 40), new Vector2(1125, 885), "art/ui/panel_card.png", Color.white);
-        if (card.sprite is null) card.color = new Color(1f, 0.97f, 0.92f);
-        var icon = Block("Icon", canvas, Half, Half, new Vector2(0, 170), new Vector2(540, 540));
-        icon.sprite = showing.game.Icon;
-        icon.preserveAspect = true;
-        if (icon.sprite is null) icon.color = Color.clear;
-        Label("Name", canvas, Half, new Vector2(0, -200), new Vector2(1020, 150), showing.game.Name, 104, ink);
-        Label("Tagline", canvas, Half, new Vector2(0, -315), new Vector2(1020, 90), Tagline, 60, Color.FromHex("#1470ad"));
+        Picture(canvas.Child("Card").At(0, 40, 1125, 885), "art/ui/panel_card.png", new Color(1f, 0.97f, 0.92f));
+        var icon = canvas.Child("Icon").At(0, 170, 540, 540).Panel(Color.clear).GetComponent<Image>()!;
+        if (showing.game.Icon is { } gameIcon)
+        {
+            icon.sprite = gameIcon;
+            icon.color = Color.white;
+            icon.preserveAspect = true;
+        }
+        canvas.Child("Name").At(0, -200, 1020, 150).Label(font, showing.game.Name, 104, ink);
+        canvas.Child("Tagline").At(0, -315, 1020, 90).Label(font, Tagline, 60, blue);
 
-        var bottomLeft = Vector2.Zero;
-        Hero("Otto", canvas, bottomLeft, 250, "otto_cheer");
-        Hero("Lumi", canvas, new Vector2(1, 0), -250, "lumi_cheer");
+        Hero(canvas, "Otto", Anchor.BottomLeft, 250, "otto_cheer");
+        Hero(canvas, "Lumi", Anchor.BottomRight, -250, "lumi_cheer");
 
-        var topLeft = new Vector2(0, 1);
-        var tag = Picture("Tag plate", canvas, topLeft, new Vector2(200, -100), new Vector2(300, 100), "art/ui/timer_frame.png", tagColour);
-        tag.preserveAspect = false;
-        if (tag.sprite is null) tag.color = tagColour;
-        Label("Tag", canvas, topLeft, new Vector2(200, -96), new Vector2(300, 100), AdvertTag, 60, Color.white);
+        Picture(canvas.Child("Tag plate").At(200, -100, 300, 100, Anchor.TopLeft), "art/ui/timer_frame.png", tagColour, tagColour, keepShape: false);
+        canvas.Child("Tag").At(200, -96, 300, 100, Anchor.TopLeft).Label(font, AdvertTag, 60, Color.white);
 
-        var corner = Vector2.One;
-        var place = new Vector2(-150, -150);
-        var ring = Picture("Ring", canvas, corner, place, new Vector2(210, 210), "art/ui/round_badge.png", ringColour);
+        const float cornerX = -150, cornerY = -150;
+        var ring = Picture(canvas.Child("Ring").At(cornerX, cornerY, 210, 210, Anchor.TopRight), "art/ui/round_badge.png", ringColour, ringColour);
         ring.type = Image.Type.Filled;
         ring.fillMethod = Image.FillMethod.Radial360;
         ring.fillOrigin = (int)Image.Origin360.Top;
         ring.fillClockwise = false;
-        var badge = Picture("Countdown", canvas, corner, place, new Vector2(170, 170), "art/ui/round_badge.png", Color.white);
-        var number = Label("Number", badge.transform, Half, new Vector2(0, 4), new Vector2(170, 170), "", 100, ink);
+        var badge = canvas.Child("Countdown").At(cornerX, cornerY, 170, 170, Anchor.TopRight);
+        Picture(badge, "art/ui/round_badge.png", Color.white);
+        var number = badge.Child("Number").At(0, 4, 170, 170).Label(font, "", 100, ink).GetComponent<Text>()!;
 
-        var closeImage = Picture("Close", canvas, corner, place, new Vector2(190, 190), "art/ui/button_close.png", Color.white);
+        var close = canvas.Child("Close").At(cornerX, cornerY, 190, 190, Anchor.TopRight);
+        var closeImage = Picture(close, "art/ui/button_close.png", closeColour);
         closeImage.raycastTarget = true;
-        if (closeImage.sprite is null)
-        {
-            closeImage.color = Color.FromHex("#ef476f");
-            Label("Mark", closeImage.transform, Half, Vector2.Zero, new Vector2(190, 190), "×", 150, Color.white);
-        }
-        var close = closeImage.gameObject.AddComponent<Button>();
-        close.onClick.AddListener(showing.Close);
-        closeImage.gameObject.SetActive(false);
+        if (closeImage.sprite is null) close.Child("Mark").Fill().Label(font, CloseMark, 150, Color.white);
+        close.With<Button>(out var button);
+        button.onClick.AddListener(showing.Close);
+        close.SetActive(false);
 
-        var overlay = canvas.gameObject.AddComponent<HouseAdOverlay>();
-        overlay.Bind(showing, badge.gameObject, number, close.gameObject, ring, autoCloseSeconds);
-        return new View(canvas.gameObject);
+        canvas.AddComponent<HouseAdOverlay>().Bind(showing, badge, number, close, ring, autoCloseSeconds);
+        return new View(canvas);
     }
 
     public IDisposable ShowBanner(HouseGame game, BannerPosition position)
     {
         var canvas = Overlay("House banner", BannerSortingOrder);
-        float edge = position == BannerPosition.Top ? 1f : 0f;
-        var strip = Block("Strip", canvas, new Vector2(0, edge), new Vector2(1, edge), Vector2.Zero, new Vector2(0, 200));
-        strip.rectTransform.pivot = new Vector2(0.5f, edge);
-        strip.color = bannerColour;
-        var left = new Vector2(0, 0.5f);
-        if (game.Icon is { } gameIcon)
+        var edge = position == BannerPosition.Top ? Anchor.TopCentre : Anchor.BottomCentre;
+        var strip = canvas.Child("Strip").Between(new Vector2(0, edge.Y), new Vector2(1, edge.Y), Vector2.Zero, new Vector2(0, 200), edge)
+            .Panel(bannerColour, raycastTarget: true);
+        if (game.Icon is { } icon)
         {
-            var image = Block("Icon", strip.transform, left, left, new Vector2(120, 0), new Vector2(160, 160));
-            image.sprite = gameIcon;
-            image.preserveAspect = true;
+            strip.Child("Icon").At(120, 0, 160, 160, Anchor.MiddleLeft).Picture(icon, keepSize: true, raycastTarget: true).GetComponent<Image>()!.preserveAspect = true;
         }
-        var name = Label("Name", strip.transform, Half, Vector2.Zero, Vector2.Zero, game.Name, 80, Color.white, TextAnchor.MiddleLeft);
-        name.rectTransform.anchorMin = Vector2.Zero;
-        name.rectTransform.anchorMax = Vector2.One;
-        name.rectTransform.offsetMin = new Vector2(240, 0);
-        name.rectTransform.offsetMax = new Vector2(-240, 0);
-        var right = new Vector2(1, 0.5f);
-        Label("Tag", strip.transform, right, new Vector2(-140, 0), new Vector2(240, 100), AdvertTag, 56, Color.white);
-        return new View(canvas.gameObject);
+        var name = strip.Child("Name").Fill().Label(font, game.Name, 80, Color.white, TextAnchor.MiddleLeft).Rect();
+        name.offsetMin = new Vector2(240, 0);
+        name.offsetMax = new Vector2(-240, 0);
+        strip.Child("Tag").At(-140, 0, 240, 100, Anchor.MiddleRight).Label(font, AdvertTag, 50, Color.white);
+        return new View(canvas);
     }
 
-    static Vector2 Half => new(0.5f, 0.5f);
-
-    void Hero(string name, Transform canvas, Vector2 anchor, float x, string pose)
+    void Hero(GameObject canvas, string name, Vector2 anchor, float x, string pose)
     {
-        var hero = Picture(name, canvas, anchor, new Vector2(x, 30), new Vector2(390, 585), $"art/heroes/{pose}.png", Color.white);
-        hero.rectTransform.pivot = new Vector2(0.5f, 0);
-        hero.gameObject.AddComponent<ScaleAnimator>().toScale = 1.04f;
+        var hero = canvas.Child(name).At(x, 30, 390, 585, anchor, Anchor.BottomCentre);
+        Picture(hero, $"art/heroes/{pose}.png", Color.clear);
+        hero.With<ScaleAnimator>(a => a.toScale = 1.04f);
     }
 
-    void Sparkles(Transform canvas)
+    void Sparkles(GameObject canvas)
     {
         (float x, float y, float size)[] stars = [(-820, 520, 120), (780, 430, 100), (-640, -80, 80), (700, -40, 90), (-260, 640, 70), (330, 650, 84)];
         for (int i = 0; i < stars.Length; i++)
         {
             var (x, y, size) = stars[i];
-            var star = Picture($"Sparkle {i + 1}", canvas, Half, new Vector2(x, y), new Vector2(size, size), i % 2 == 0 ? "art/fx/star.png" : "art/fx/sparkle.png", Color.white);
-            star.gameObject.AddComponent<Rotator>().rotateSpeed = i % 2 == 0 ? 30 : -40;
+            var star = canvas.Child($"Sparkle {i + 1}").At(x, y, size, size);
+            Picture(star, i % 2 == 0 ? "art/fx/star.png" : "art/fx/sparkle.png", Color.clear);
+            star.With<Rotator>(r => r.rotateSpeed = i % 2 == 0 ? 30 : -40);
         }
     }
 
-    // Lives outside the scenes, so a scene load under the advert does not take it away.
-    static Transform Overlay(string name, int sortingOrder)
+    /// <summary>
+    /// A kit picture from the data folder over the whole rectangle, in <paramref name="tint"/>; without
+    /// the picture, a plain rectangle in <paramref name="missing"/> (clear to leave it out).
+    /// </summary>
+    Image Picture(GameObject go, string path, Color missing, Color? tint = null, bool keepShape = true)
     {
-        var go = new GameObject(name, typeof(RectTransform));
-        EngineObject.DontDestroyOnLoad(go);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
-        return go.transform;
-    }
-
-    static Image Block(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-        UiFactory.Place(name, parent, anchorMin, anchorMax, position, size).gameObject.AddComponent<Image>();
-
-    /// <summary>A kit picture keeping its shape; without the data folder's pictures, a clear rectangle.</summary>
-    Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string path, Color colour)
-    {
-        var image = Block(name, parent, anchor, anchor, position, size);
-        image.sprite = art?.Load(path, typeof(Sprite)) as Sprite;
-        image.color = image.sprite is null ? Color.clear : colour;
-        image.preserveAspect = true;
-        image.raycastTarget = false;
+        var image = go.Panel(missing).GetComponent<Image>()!;
+        if (art?.Load(path, typeof(Sprite)) is not Sprite sprite) return image;
+        image.sprite = sprite;
+        image.color = tint ?? Color.white;
+        image.preserveAspect = keepShape;
         return image;
     }
 
-    Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        UiFactory.Label(UiFactory.Place(name, parent, anchor, anchor, position, size), font, text, fontSize, colour, alignment);
+    // Lives outside the scenes, so a scene load under the advert does not take it away.
+    static GameObject Overlay(string name, int sortingOrder)
+    {
+        var go = new GameObject(name, typeof(RectTransform)).OverlayCanvas(sortingOrder);
+        EngineObject.DontDestroyOnLoad(go);
+        return go;
+    }
 
     sealed class View(GameObject root) : IDisposable
     {

@@ -1,17 +1,31 @@
-using System.Reflection;
+using System.Numerics;
 using Playroom.Engine.Content;
 using Playroom.Engine.Rendering;
-using Playroom.Engine.Ui;
 
-namespace Playroom.Content.Builders;
+namespace Playroom.Engine.Ui;
 
 /// <summary>
-/// A small fluent vocabulary for laying out templates in canvas units (the 2048 × 1536 reference
-/// canvas): children, rectangles, pictures, labels, buttons and settings. Each call returns the
-/// object it was given, so a node reads as one chain.
+/// The one small fluent vocabulary for making UI in code, in canvas units (the 2048 × 1536 reference
+/// canvas): overlay canvases, children, rectangles, pictures, labels, buttons and components. The
+/// content builders lay out templates with it and the screens the program builds at run time use it
+/// too. Each call returns the object it was given, so a node reads as one chain.
 /// </summary>
 public static class UiBuild
 {
+    /// <summary>
+    /// Makes <paramref name="go"/> a screen-space overlay canvas scaled from 2048 × 1536 (matched on
+    /// height) that takes pointer events, drawn in <paramref name="sortingOrder"/> among the canvases.
+    /// </summary>
+    public static GameObject OverlayCanvas(this GameObject go, int sortingOrder = 0)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>();
+        go.AddComponent<GraphicRaycaster>();
+        return go;
+    }
+
     /// <summary>A new UI child (with a rect transform) under <paramref name="parent"/>.</summary>
     public static GameObject Child(this GameObject parent, string name)
     {
@@ -32,14 +46,21 @@ public static class UiBuild
     public static RectTransform Rect(this GameObject go) => (RectTransform)go.transform;
 
     /// <summary>Places the rectangle: position of its pivot from the anchor point, and its size.</summary>
-    public static GameObject At(this GameObject go, float x, float y, float width, float height, Vector2? anchor = null, Vector2? pivot = null)
+    public static GameObject At(this GameObject go, float x, float y, float width, float height, Vector2? anchor = null, Vector2? pivot = null) =>
+        go.Between(anchor ?? Anchor.Centre, anchor ?? Anchor.Centre, new Vector2(x, y), new Vector2(width, height), pivot);
+
+    /// <summary>
+    /// Places the rectangle between two anchor points of the parent (a strip along an edge, a frame
+    /// inside it): its pivot's offset from them, and how much larger than the span it is.
+    /// </summary>
+    public static GameObject Between(this GameObject go, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var r = go.Rect();
-        var a = anchor ?? new Vector2(0.5f, 0.5f);
-        r.anchorMin = r.anchorMax = a;
-        r.pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        r.sizeDelta = new Vector2(width, height);
-        r.anchoredPosition = new Vector2(x, y);
+        r.anchorMin = anchorMin;
+        r.anchorMax = anchorMax;
+        r.pivot = pivot ?? Anchor.Centre;
+        r.sizeDelta = size;
+        r.anchoredPosition = position;
         return go;
     }
 
@@ -70,12 +91,12 @@ public static class UiBuild
         return go;
     }
 
-    /// <summary>Adds a text label.</summary>
-    public static GameObject Label(this GameObject go, BuildContext ctx, string text, int fontSize, Color color,
+    /// <summary>Adds a text label that lets pointer events through.</summary>
+    public static GameObject Label(this GameObject go, Font? font, string text, int fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var t = go.AddComponent<Text>();
-        t.font = ctx.Font;
+        t.font = font;
         t.text = text;
         t.fontSize = fontSize;
         t.color = color;
@@ -106,25 +127,6 @@ public static class UiBuild
     {
         component = go.AddComponent<T>();
         return go;
-    }
-
-    /// <summary>
-    /// Sets a setting by field name, public or marked as a setting. Builders use it for the private
-    /// settings of game components; a wrong name fails the build instead of being lost.
-    /// </summary>
-    public static T Set<T>(this T component, string field, object? value) where T : Component
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        for (var t = component.GetType(); t is not null; t = t.BaseType)
-        {
-            var f = t.GetField(field, flags | BindingFlags.DeclaredOnly);
-            if (f is null) continue;
-            if (!f.IsPublic && f.GetCustomAttribute<SettingAttribute>() is null)
-                throw new ArgumentException($"{t.Name}.{field} is not a setting");
-            f.SetValue(component, value);
-            return component;
-        }
-        throw new ArgumentException($"{component.GetType().Name} has no setting '{field}'");
     }
 
     /// <summary>Starts inactive (templates inside templates, state objects).</summary>
