@@ -71,13 +71,18 @@ public static class UiBuild
         return go;
     }
 
-    /// <summary>Adds an image of a sprite; its size becomes the sprite's pixel size unless <paramref name="keepSize"/>.</summary>
-    public static GameObject Picture(this GameObject go, Sprite sprite, Color? color = null, bool keepSize = false, bool raycastTarget = false)
+    /// <summary>
+    /// Adds an image of a sprite; its size becomes the sprite's pixel size unless <paramref name="keepSize"/>.
+    /// With <paramref name="preserveAspect"/> the picture keeps its proportions whatever size the rectangle takes.
+    /// </summary>
+    public static GameObject Picture(this GameObject go, Sprite sprite, Color? color = null, bool keepSize = false, bool raycastTarget = false,
+        bool preserveAspect = false)
     {
         var img = go.AddComponent<Image>();
         img.sprite = sprite;
         img.color = color ?? Color.white;
         img.raycastTarget = raycastTarget;
+        img.preserveAspect = preserveAspect;
         if (!keepSize) img.SetNativeSize();
         return go;
     }

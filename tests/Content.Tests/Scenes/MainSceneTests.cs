@@ -63,7 +63,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutAdvertsEndsOnTheFinishScreenUntilNextIsTapped()
+    public void A_game_without_adverts_ends_on_the_finish_screen_until_next_is_tapped()
     {
         Assert.Equal(-1, Controller.State); // nothing loads before the host's list
         // What the scene file keeps of its labels and colours.
@@ -94,7 +94,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGameCountsDownAndGoesOnAfterTheNextGamesAdvert()
+    public void An_advert_game_counts_down_and_goes_on_after_the_next_games_advert()
     {
         HostBridge.PostFromHost(List(true, true));
         PlayToTheEnd();
@@ -114,7 +114,7 @@ public sealed class MainSceneTests : IDisposable
     [InlineData("GameState/UiBlock/ButtonHome")]
     [InlineData("FinishState/ButtonHome")]
     [InlineData("LoadMinigameState/ButtonHome")]
-    public void EveryScreensHomeButtonTearsTheGameDownAndTellsTheHost(string button)
+    public void Every_screens_home_button_tears_the_game_down_and_tells_the_host(string button)
     {
         if (button.StartsWith("LoadMinigameState", StringComparison.Ordinal))
         {

@@ -53,7 +53,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void TheFullScreenAdvertCoversTheGameCountsDownAndClosesFromItsButtonAlone()
+    public void The_full_screen_advert_covers_the_game_counts_down_and_closes_from_its_button_alone()
     {
         var gameClicks = new List<string>();
         GameButtonUnderTheAdvert(gameClicks);
@@ -98,7 +98,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void LeftAloneTheAdvertClosesItselfAWhileAfterItsCloseButtonShows()
+    public void Left_alone_the_advert_closes_itself_a_while_after_its_close_button_shows()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -115,7 +115,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void TheAdvertStaysOnScreenAcrossASceneLoad()
+    public void The_advert_stays_on_screen_across_a_scene_load()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -126,7 +126,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingTheAdvertTakesTheOverlayAway()
+    public void Destroying_the_advert_takes_the_overlay_away()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -139,7 +139,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     [Theory]
     [InlineData(BannerPosition.Bottom, 0f)]
     [InlineData(BannerPosition.Top, 720f - 200 * Unit)]
-    public void ABannerIsAStripAcrossTheScreenEdge(BannerPosition position, float bottom)
+    public void A_banner_is_a_strip_across_the_screen_edge(BannerPosition position, float bottom)
     {
         var banner = AdsTestWorld.Sdk.CreateAdvert(AdvertKind.Banner, "strip", position);
         banner.Load(new AdvertRequest());

@@ -70,7 +70,7 @@ public class MainFlowTests : IDisposable
     GameObject? Instance => gameState.Minigame?.gameObject;
 
     [Fact]
-    public void ReadyOnceThenAGamesListPlaysTheNamedGameAndItsFinishLeadsToTheFinishScreen()
+    public void Ready_once_then_a_games_list_plays_the_named_game_and_its_finish_leads_to_the_finish_screen()
     {
         Assert.Equal(new[] { ("ready", "ready", (string?)"ready") }, host.Messages);
         Send(List(2));
@@ -89,7 +89,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ASecondControllerDoesNotSendReadyAgain()
+    public void A_second_controller_does_not_send_ready_again()
     {
         var other = new GameObject("again").AddComponent<MainController>();
         EngineLoop.Step(1f / 60f);
@@ -98,7 +98,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ANewListDuringPlayReplacesTheInstance()
+    public void A_new_list_during_play_replaces_the_instance()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
@@ -110,7 +110,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void NothingOfTheGameThatEndedStaysReachableOnceTheNextOneStarts()
+    public void Nothing_of_the_game_that_ended_stays_reachable_once_the_next_one_starts()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
@@ -131,7 +131,7 @@ public class MainFlowTests : IDisposable
          new WeakReference(typeof(GameState).GetField("cachedLoadedPrefabFromBundle", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(state)));
 
     [Fact]
-    public void RepeatMakesAFreshInstanceOfTheKeptTemplate()
+    public void Repeat_makes_a_fresh_instance_of_the_kept_template()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -153,7 +153,7 @@ public class MainFlowTests : IDisposable
     GamesListStorage Catalogue => GameObject.Find("GamesListStorage")!.GetComponent<GamesListStorage>()!;
 
     [Fact]
-    public void HomeButtonSendsNavigateOnceAndTearsTheGameDown()
+    public void Home_button_sends_navigate_once_and_tears_the_game_down()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -179,7 +179,7 @@ public class MainFlowTests : IDisposable
     [InlineData(Where.FinishScreen)]
     [InlineData(Where.Loading)]
     [InlineData(Where.Advert)]
-    public void EscGoesHomeFromEveryStateLeavingNothingRunningAndTheNextListPlays(Where where)
+    public void Esc_goes_home_from_every_state_leaving_nothing_running_and_the_next_list_plays(Where where)
     {
         var slow = new SlowHost("slow.test");
         switch (where)
@@ -235,7 +235,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void EscWithNoGameDoesNothing()
+    public void Esc_with_no_game_does_nothing()
     {
         int before = host.Messages.Count();
         InputFeed.KeyDown(KeyCode.Escape);
@@ -245,7 +245,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ALoadingFailureIsLoggedAndSentAndTheFlowStays()
+    public void A_loading_failure_is_logged_and_sent_and_the_flow_stays()
     {
         using var log = Log.Capture();
         Send(TestBundles.GamesList(5, (1, 1, false, "bundles/a.bundle")));
@@ -257,7 +257,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGameWithNoAdvertShowingStartsHalfASecondAfterLoading()
+    public void An_advert_game_with_no_advert_showing_starts_half_a_second_after_loading()
     {
         Send(List(1, showAd: true));
         Assert.True(Pump.Until(() => controller.State == MainStates.LoadMinigameState));
@@ -266,7 +266,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ManyMalformedHostStringsLeaveTheFlowWhereItWas()
+    public void Many_malformed_host_strings_leave_the_flow_where_it_was()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -320,7 +320,7 @@ public class MainFlowTests : IDisposable
     [Theory]
     [InlineData("a bundle")]
     [InlineData("not a bundle")]
-    public void ANewerListWinsOverADownloadStillRunning(string slowBody)
+    public void A_newer_list_wins_over_a_download_still_running(string slowBody)
     {
         var slow = new SlowHost("slow.test");
         HttpRequest.fetcher = slow;
@@ -341,7 +341,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutALocationReportsItAndNavigatesAndTheNextListPlays()
+    public void A_game_without_a_location_reports_it_and_navigates_and_the_next_list_plays()
     {
         Send("{\"games\":[{\"Id\":3,\"Url\":null,\"Preview\":null}],\"gameId\":3}");
         Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));

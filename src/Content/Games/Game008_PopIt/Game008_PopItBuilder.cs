@@ -1,4 +1,4 @@
-using Game004_CollectTheFace;
+using DancingController = Game004_CollectTheFace.DancingController;
 using Game008_PopIt;
 using Playroom.Content.Builders;
 using Playroom.Content.Kit;

@@ -51,7 +51,7 @@ public abstract class PraisePopupState : BaseStateMachineState
         yield return new WaitForSeconds(0.5f);
     }
 
-    public void OnPressedButtonRepeat() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    public virtual void OnPressedButtonRepeat() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
     public void OnPressedButtonNextGame() => SceneManager.LoadScene(NextGameScene);
 }
