@@ -58,13 +58,13 @@ public sealed class BuildContext
     }
 
     /// <summary>
-    /// A synthesised sound of the kit by id (see <see cref="SoundKit"/>): an effect under "sounds/", a
-    /// music loop under "music/", so the game view can give each its own channel.
+    /// A synthesised sound of the kit by id (see <see cref="SoundKit"/>): an effect under "sounds/",
+    /// music under "music/", so the game view can give each its own channel.
     /// </summary>
     public AudioClip Sound(string id)
     {
         if (!SoundKit.All.ContainsKey(id)) throw new ArgumentException($"no sound '{id}' in the sound kit");
-        return Clip((SoundKit.IsLoop(id) ? "music/" : "sounds/") + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
+        return Clip((SoundKit.IsMusic(id) ? "music/" : "sounds/") + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
     }
 
     /// <summary>A spoken line by id, from the kit's voices/ or a game's (see their voices.tsv).</summary>
