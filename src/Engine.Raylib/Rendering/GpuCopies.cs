@@ -3,7 +3,7 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// <summary>
 /// Every GPU copy the backend holds for an engine asset. A copy is freed when its asset is destroyed
 /// (at once), when its asset has been collected (the next sweep: every second of frames, and on
-/// <see cref="Platform.Resources.UnloadUnusedAssets"/> after a full collection), or when the window
+/// <see cref="Platform.Resources.UnloadUnusedAssets"/>, which collects first), or when the window
 /// closes. Nothing here keeps an asset alive.
 /// </summary>
 internal static class GpuCopies
@@ -50,14 +50,6 @@ internal static class GpuCopies
     public static void EndFrame()
     {
         if (++framesSinceSweep >= SweepEveryFrames) Sweep();
-    }
-
-    /// <summary>Collects every asset nothing names any more, then frees their copies.</summary>
-    public static int ReleaseUnused()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        return Sweep();
     }
 
     public static void ReleaseAll()

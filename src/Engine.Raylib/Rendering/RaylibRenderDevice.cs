@@ -36,7 +36,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
 
     void ReleaseUnused()
     {
-        GpuCopies.ReleaseUnused();
+        GpuCopies.Sweep();
         fonts.ReleaseUnused();
     }
 
