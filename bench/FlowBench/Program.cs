@@ -4,7 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Playroom.App.HostShell;
-using Playroom.Bench.Flow;
+using Playroom.Testing;
 
 // The real program, driven as its host drives it: process start to "ready", then the games list
 // written to the "log"/"gameStart" line of the named game, for a bundle downloaded from the content

@@ -1,20 +1,19 @@
-using Playroom.Content.Play;
 using System.Diagnostics;
-using System.Reflection;
 using Playroom.Bench;
 using Playroom.Content.Build;
 using Playroom.Content.Builders;
-using Playroom.Engine.Platform;
 using Playroom.Engine.Raylib.Hosting;
 using Playroom.Engine.Ui;
+using Playroom.Testing;
+using Playroom.Testing.Play;
 
 namespace Playroom.Bench.Games;
 
 /// <summary>
-/// Plays every minigame in one 1280x720 window, with a scripted child's taps and drags going through
-/// the real input feed, and times each window frame (no vsync, no frame cap). Prints, per game, the
-/// frame count and the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps frame. Run it
-/// under Xvfb for software OpenGL figures; pass game ids to play only those.
+/// Plays every minigame that has a scripted child in one 1280x720 window, the child's taps and drags
+/// going through the real input feed, and times each window frame (no vsync, no frame cap). Prints,
+/// per game, the frame count and the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps
+/// frame. Run it under Xvfb for software OpenGL figures; pass game ids to play only those.
 /// </summary>
 public static class Program
 {
@@ -23,86 +22,62 @@ public static class Program
     // A game that has not ended by then is stopped and reported as such.
     const float MaxSeconds = 150f;
 
-    sealed record Play(int id, Func<MinigameSession, Tally, IEnumerator> child);
-
-    static readonly Play[] plays =
-    [
-        new(2, PopBalloonsChild.Play),
-        new(1, IceCreamChild.Play),
-        new(7, MemoryChild.Play),
-        new(99, TestGameChild.Play),
-    ];
-
     public static int Main(string[] args)
     {
         var wanted = args.Select(a => int.TryParse(a, out int id) ? id : -1).ToHashSet();
-        var chosen = plays.Where(p => wanted.Count == 0 || wanted.Contains(p.id)).ToArray();
+        var chosen = ScriptedChild.All.Where(c => wanted.Count == 0 || wanted.Contains(c.Builder.Id)).ToArray();
         if (chosen.Length == 0)
         {
-            Console.Error.WriteLine($"GamesBench: no such game; the games are {string.Join(", ", plays.Select(p => p.id))}");
+            Console.Error.WriteLine($"GamesBench: no such game; the games are {string.Join(", ", ScriptedChild.All.Select(c => c.Builder.Id))}");
             return 2;
         }
-        string contentSource = typeof(Program).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "ContentSource").Value!;
-        var data = Directory.CreateTempSubdirectory("playroom-games-bench-");
-        AppPaths.persistentDataPath = data.FullName;
-        try
+        using var host = RaylibWindowHost.TryOpen(WindowOptions.Unpaced(Width, Height, "games bench"), out string error);
+        if (host == null)
         {
-            var options = new HostOptions { width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "games bench" };
-            using var host = RaylibWindowHost.TryOpen(options, out string error);
-            if (host == null)
-            {
-                Console.Error.WriteLine($"GamesBench: {error}");
-                return 1;
-            }
-            // As the program does: texts without a font of their own use the main one.
-            host.device.defaultFont = new Font("main", FontStep.OutputName) { data = FontStep.Read() };
-            var sections = new FrameSections();
-            host.Drawing += _ => sections.Drawn();
+            Console.Error.WriteLine($"GamesBench: {error}");
+            return 1;
+        }
+        // As the program does: texts without a font of their own use the main one.
+        host.device.defaultFont = new Font("main", FontStep.OutputName) { data = FontStep.Read() };
+        var sections = new FrameSections();
+        host.Drawing += _ => sections.Drawn();
 
-            var rows = new List<string>();
-            bool allFinished = true;
-            foreach (var play in chosen)
-            {
-                var builder = BuilderRegistry.Minigame(play.id.ToString())
-                              ?? throw new InvalidOperationException($"no minigame builder with id {play.id}");
-                var (row, finished) = Run(host, sections, builder, play, contentSource);
-                rows.Add(row);
-                allFinished &= finished;
-            }
-            Console.WriteLine();
-            Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
-            Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms |");
-            Console.WriteLine("|---|---|---|---|---|---|---|---|");
-            rows.ForEach(Console.WriteLine);
-            Console.WriteLine($"engine systems in their order: {string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name))}");
-            return allFinished ? 0 : 1;
-        }
-        finally
+        var rows = new List<string>();
+        bool allFinished = true;
+        string systems = "";
+        foreach (var (child, builder) in chosen)
         {
-            AppPaths.persistentDataPath = null;
-            data.Delete(recursive: true);
+            (var row, bool finished, systems) = Run(host, sections, child, builder);
+            rows.Add(row);
+            allFinished &= finished;
         }
+        Console.WriteLine();
+        Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
+        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        rows.ForEach(Console.WriteLine);
+        Console.WriteLine($"engine systems in their order: {systems}");
+        return allFinished ? 0 : 1;
     }
 
-    static (string row, bool finished) Run(RaylibWindowHost host, FrameSections sections, MinigameBuilder builder, Play play, string contentSource)
+    static (string row, bool finished, string systems) Run(RaylibWindowHost host, FrameSections sections, Type childType, MinigameBuilder builder)
     {
         string loadBefore = LoadAverage();
         long building = Stopwatch.GetTimestamp();
-        var bytes = MinigameSession.Build(builder, contentSource);
+        MinigameSession.BundleOf(builder);
         double buildMs = Stopwatch.GetElapsedTime(building).TotalMilliseconds;
         // A frame of an empty world takes up the time of the build, so the game's first frame does not step over it.
         EngineLoop.Reset();
         host.RunFrame();
-        var game = new MinigameSession(builder, bytes, Width, Height, seed: 1);
+        using var child = ScriptedChild.Start(childType, Width, Height, seed: 1);
+        var game = child.Game;
         var tally = new Tally();
-        var steps = new Stack<IEnumerator>();
-        steps.Push(play.child(game, tally));
+        var script = new Script(child.PlayThrough(tally));
         var stats = new FrameStats();
         var stutters = new Stutters(BudgetMs);
         int frames = 0;
         sections.Clear();
-        while (Advance(steps) && Time.unscaledTime < MaxSeconds)
+        while (script.Advance() && Time.unscaledTime < MaxSeconds)
         {
             // After the first frame the game's own systems are registered, so the marks fall after theirs.
             if (frames == 1) EngineLoop.Register(sections);
@@ -113,7 +88,7 @@ public static class Program
             if (frames >= 1) sections.FrameEnds();
             frames++;
         }
-        bool finished = steps.Count == 0;
+        bool finished = script.Ended;
         float seconds = Time.unscaledTime;
         double median = stats.Percentile(50), p95 = stats.Percentile(95), p99 = stats.Percentile(99), max = stats.Percentile(100);
         Console.WriteLine($"{builder.Name} (id {builder.Id}): {frames} frames over {seconds:F1} s; median {median:F2} ms, p95 {p95:F2} ms, "
@@ -123,7 +98,8 @@ public static class Program
                           + $"; machine load {loadBefore} before, {LoadAverage()} after");
         Console.WriteLine($"  frames over {BudgetMs:F1} ms (game time): {stutters}");
         Console.WriteLine(sections.Report());
-        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} |", finished);
+        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} |", finished,
+                string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name)));
     }
 
     // Other work on the machine competes with the software renderer's threads: the one-minute load average says how much.
@@ -131,18 +107,5 @@ public static class Program
     {
         try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
         catch (IOException) { return "?"; }
-    }
-
-    /// <summary>Steps the child's script to its next frame (nested steps run in place); false when it is done.</summary>
-    static bool Advance(Stack<IEnumerator> steps)
-    {
-        while (steps.Count > 0)
-        {
-            var top = steps.Peek();
-            if (!top.MoveNext()) steps.Pop();
-            else if (top.Current is IEnumerator nested) steps.Push(nested);
-            else return true;
-        }
-        return false;
     }
 }

@@ -3,6 +3,7 @@ using Playroom.Engine.Raylib.Hosting;
 using Playroom.Engine.Raylib.Rendering;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
+using Playroom.Testing;
 using Rl = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 
@@ -24,7 +25,7 @@ public static class Program
     public static int Main(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 300;
-        var options = new HostOptions { width = 1280, height = 720, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "render bench" };
+        var options = WindowOptions.Unpaced(1280, 720, "render bench");
         using var host = RaylibWindowHost.TryOpen(options, out string error);
         if (host == null)
         {

@@ -1,4 +1,4 @@
-using Playroom.Bench.Flow;
+using Playroom.Testing;
 
 namespace Playroom.App.Tests;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Playroom.Bench.Flow;
+using Playroom.Testing;
 using Scripts.Main;
 
 namespace Playroom.App.Tests;

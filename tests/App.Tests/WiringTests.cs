@@ -44,6 +44,20 @@ public sealed class WiringTests : IDisposable
     }
 
     [Fact]
+    public void A_lifted_finger_leaves_the_engines_pointers()
+    {
+        var sink = new EngineInputSink();
+        sink.Push(InputEvent.Pointer(InputEventKind.PointerDown, 2, 0, new Vector2(10, 20)));
+        EngineLoop.Step(1f / 60f);
+        Assert.Equal(1, Input.touchCount);
+        sink.Push(InputEvent.Pointer(InputEventKind.PointerUp, 2, 0, new Vector2(10, 20)));
+        sink.Push(InputEvent.Pointer(InputEventKind.PointerLeave, 2, 0, new Vector2(10, 20)));
+        EngineLoop.Step(1f / 60f);
+        EngineLoop.Step(1f / 60f);
+        Assert.Null(Input.GetPointer(2));
+    }
+
+    [Fact]
     public void A_clip_goes_to_the_output_once_and_again_after_its_samples_change()
     {
         var device = new OutputAudioDevice(output);

@@ -1,4 +1,5 @@
 using Playroom.Engine.Raylib.Rendering;
+using Playroom.Testing;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
 namespace Playroom.Engine.Raylib.Tests;
@@ -6,19 +7,12 @@ namespace Playroom.Engine.Raylib.Tests;
 /// <summary>Saves test pictures under artifacts/ at the repository root, for a person to look at.</summary>
 public static class Artifacts
 {
-    static readonly string folder = Path.Combine(FindRoot(), "artifacts", "render-tests");
+    static readonly string folder = Path.Combine(RepositoryFolders.Artifacts, "render-tests");
 
     public static string Save(EngineTexture2D picture, string name)
     {
         string path = Path.Combine(folder, name + ".png");
         PngFile.Save(picture, path);
         return path;
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) return dir.FullName;
-        return Path.GetTempPath();
     }
 }

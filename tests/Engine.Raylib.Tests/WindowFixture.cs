@@ -1,6 +1,7 @@
 using Playroom.Engine.Raylib.Hosting;
 using Playroom.Engine.Raylib.Rendering;
 using Playroom.Engine.Rendering;
+using Playroom.Testing;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
 namespace Playroom.Engine.Raylib.Tests;
@@ -26,8 +27,7 @@ public sealed class WindowFixture : IDisposable
             thread = new DedicatedThread("window");
             thread.Run(() =>
             {
-                var options = new HostOptions { width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "render tests" };
-                host = RaylibWindowHost.TryOpen(options, out string error) ?? throw new InvalidOperationException(error);
+                host = RaylibWindowHost.TryOpen(WindowOptions.Unpaced(Width, Height, "render tests"), out string error) ?? throw new InvalidOperationException(error);
             });
         }
         return thread.Run(action);

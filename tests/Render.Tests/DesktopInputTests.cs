@@ -8,19 +8,23 @@ namespace Playroom.Render.Tests;
 /// <summary>
 /// The window's own input, driven on the display with xdotool while no frame runs, so every press
 /// and release falls between two frames: quick taps and key presses all arrive, and a right-button
-/// drag plays two fingers.
+/// drag plays two fingers. The events are sent to the window itself: other test programs open
+/// windows on the same display, and one of them may lie on top of this one.
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class DesktopInputTests : IDisposable
 {
     readonly RenderWindow window;
     readonly SceneSession session;
+    readonly string id;
 
     public DesktopInputTests(RenderWindow window)
     {
         this.window = window;
         session = new SceneSession(window);
         window.UseDesktopInput(true);
+        session.Step();
+        id = Xdotool.WindowOf(RenderWindow.Title);
     }
 
     public void Dispose()
@@ -29,13 +33,23 @@ public sealed class DesktopInputTests : IDisposable
         session.Dispose();
     }
 
+    /// <summary>xdotool words that put the pointer at a screen position of the engine, in this window.</summary>
+    object[] MoveTo(Vector2 screen)
+    {
+        var (x, y) = RenderWindow.InWindow(screen);
+        return new object[] { "mousemove", "--window", id, x, y };
+    }
+
+    object[] Button(string action, int button) => new object[] { action, "--window", id, button };
+
+    static void Send(params object[][] words) => Xdotool.Run(words.SelectMany(w => w).ToArray());
+
     [DesktopInputFact]
     public void A_click_whose_press_and_release_come_at_the_same_instant_is_a_whole_tap_in_one_frame()
     {
         var at = new Vector2(640, 360);
         var seen = Targets(("button", at));
-        var (x, y) = window.OnDisplay(at);
-        Xdotool.Run("mousemove", x, y, "mousedown", 1, "mouseup", 1);
+        Send(MoveTo(at), Button("mousedown", 1), Button("mouseup", 1));
 
         Assert.True(session.WaitUntil(() => seen.Any(e => e.what == "button:click"), 1), "the click did not arrive");
         Assert.Equal(new[] { "button:down", "button:up", "button:click" }, seen.Select(e => e.what));
@@ -48,9 +62,7 @@ public sealed class DesktopInputTests : IDisposable
         var left = new Vector2(400, 360);
         var right = new Vector2(880, 360);
         var seen = Targets(("left", left), ("right", right));
-        var (x1, y1) = window.OnDisplay(left);
-        var (x2, y2) = window.OnDisplay(right);
-        Xdotool.Run("mousemove", x1, y1, "click", 1, "mousemove", x2, y2, "click", 1);
+        Send(MoveTo(left), Button("click", 1), MoveTo(right), Button("click", 1));
 
         Assert.True(session.WaitUntil(() => seen.Count(e => e.what.EndsWith(":click")) == 2, 1), "a click was lost: " + string.Join(", ", seen));
         Assert.Equal(new[] { "left:down", "left:up", "left:click", "right:down", "right:up", "right:click" }, seen.Select(e => e.what));
@@ -61,10 +73,7 @@ public sealed class DesktopInputTests : IDisposable
     public void A_quick_key_press_is_seen_going_down_and_up()
     {
         var keys = session.Build(() => new GameObject("Keys").AddComponent<KeyWatch>());
-        session.Step();
-        var (x, y) = window.OnDisplay(new Vector2(640, 360));
-        // Without a window manager the keyboard follows the pointer.
-        Xdotool.Run("mousemove", x, y, "key", "space");
+        Xdotool.Run("key", "--window", id, "space");
 
         Assert.True(session.WaitUntil(() => keys.ups > 0, 1), "the key press did not arrive");
         Assert.Equal(1, keys.downs);
@@ -74,20 +83,21 @@ public sealed class DesktopInputTests : IDisposable
     public void A_right_button_drag_plays_two_fingers_mirrored_about_the_press_point()
     {
         var press = new Vector2(640, 360);
-        session.Step();
-        var (x, y) = window.OnDisplay(press);
+        var to = press + new Vector2(120, 50);
         try
         {
-            Xdotool.Run("mousemove", x, y, "mousedown", 3);
+            Send(MoveTo(press), Button("mousedown", 3));
             session.Step(2);
             Assert.Equal(0, session.Build(() => Input.touchCount));
 
-            Xdotool.Run("mousemove", x + 120, y - 50);
+            // Pointer motion goes to whichever window is on top; a middle click, sent to this one,
+            // carries the new position whatever covers it.
+            Send(MoveTo(to), Button("click", 2));
             session.Step(2);
             var touches = session.Build(() => Input.touches);
             Assert.Equal(new[] { 0, 1 }, touches.Select(t => t.fingerId));
-            Assert.Equal(press + new Vector2(120, 50), touches[0].position);
-            Assert.Equal(press - new Vector2(120, 50), touches[1].position);
+            Assert.Equal(to, touches[0].position);
+            Assert.Equal(2 * press - to, touches[1].position);
             Assert.Equal(touches[1].position, session.Build(() => EventSystem.current.GetPointerEventData(1)?.position));
 
             var shot = session.Screenshot("stand-in-finger");
@@ -95,7 +105,7 @@ public sealed class DesktopInputTests : IDisposable
         }
         finally
         {
-            Xdotool.Run("mouseup", 3);
+            Send(Button("mouseup", 3));
         }
         session.Step(3);
         Assert.Equal(0, session.Build(() => Input.touchCount));

@@ -1,4 +1,3 @@
-using Playroom.Bench.Flow;
 using Playroom.Render.Tests.Harness;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 

@@ -28,6 +28,9 @@ public sealed class EngineInputSink : IInputSink
             case InputEventKind.PointerMove:
                 InputFeed.PointerMove(e.pointerId, e.position);
                 break;
+            case InputEventKind.PointerLeave:
+                InputFeed.PointerLeave(e.pointerId);
+                break;
             case InputEventKind.Scroll:
                 InputFeed.Wheel(e.scroll);
                 break;

@@ -90,6 +90,8 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
         opened = true;
         if (!X11EventTap.TryInstall())
             Log.Warning("input: no X connection to read events from; presses are sampled once a frame, so a very quick tap can be missed");
+        else if (X11Touches.TryListen(X11EventTap.connection))
+            Log.Info("input: touch points are read from the X server");
         Rl.SetExitKey(RL.KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
         Rl.SetTargetFPS(options.targetFps);
@@ -214,6 +216,7 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
         if (Screen.host == this) Screen.host = null;
         device.Unload();
         audio.Dispose();
+        X11Touches.Stop();
         X11EventTap.Uninstall();
         Rl.CloseWindow();
         Time.RealClock = null;

@@ -3,7 +3,7 @@ namespace Playroom.Engine.Raylib.Input;
 /// <summary>
 /// One thing the user did this frame. Positions are pixels of the drawing surface from its
 /// bottom-left corner, the engine's screen convention. The mouse is pointer 0 (its button in
-/// <see cref="button"/>); touch points are pointers 1 and up.
+/// <see cref="button"/>); fingers are pointers too, the first one sharing pointer 0 with the mouse.
 /// </summary>
 public readonly record struct InputEvent(InputEventKind kind, int pointerId, int button, Vector2 position, Vector2 scroll, InputKey key)
 {

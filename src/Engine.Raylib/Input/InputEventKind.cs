@@ -1,3 +1,3 @@
 namespace Playroom.Engine.Raylib.Input;
 
-public enum InputEventKind { PointerDown, PointerMove, PointerUp, Scroll, KeyDown, KeyUp }
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, PointerLeave, Scroll, KeyDown, KeyUp }

@@ -8,7 +8,8 @@ namespace Playroom.Engine.Raylib.Input;
 /// from it (two fingers never start on one spot). Moving apart is a stretch, together a pinch, and
 /// the pair draws two lines. The right button alone puts finger 0 down together with the second
 /// finger, so a plain right click taps nothing; the right and middle buttons are also reported as
-/// buttons, as before. Positions are drawing-surface pixels from the bottom-left.
+/// buttons, as before. A lifted stand-in finger is gone (up, then leave). Positions are
+/// drawing-surface pixels from the bottom-left.
 /// </summary>
 public sealed class MouseFingers
 {
@@ -18,6 +19,9 @@ public sealed class MouseFingers
     bool left, right, finger, second;
     Vector2 mouse, standInAt;
     Vector2? pivot;
+
+    /// <summary>True while finger 0 is down through the mouse.</summary>
+    public bool fingerDown => finger;
 
     /// <summary>Where the stand-in finger is while it is down (for a marker on screen).</summary>
     public Vector2? standIn => second ? standInAt : null;
@@ -70,6 +74,7 @@ public sealed class MouseFingers
         if (second && (!wanted || !fingerWanted))
         {
             sink.Push(InputEvent.Pointer(InputEventKind.PointerUp, StandInId, 0, standInAt));
+            sink.Push(InputEvent.Pointer(InputEventKind.PointerLeave, StandInId, 0, standInAt));
             second = false;
         }
         if (finger != fingerWanted)

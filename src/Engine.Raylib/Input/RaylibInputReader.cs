@@ -4,9 +4,10 @@ namespace Playroom.Engine.Raylib.Input;
 /// Turns the window's input into <see cref="InputEvent"/>s once per frame. The only place that
 /// reads raylib input; the engine's input system plugs in as the <see cref="IInputSink"/>. Presses
 /// and releases come from <see cref="X11EventTap"/> where it is installed, every one in order with
-/// the place it happened, so a tap between two frames is never lost; elsewhere they are sampled
-/// from raylib once a frame. Movement and the wheel are sampled. The mouse becomes fingers through
-/// <see cref="MouseFingers"/> (finger 0, and a stand-in second finger).
+/// the place it happened, so a tap between two frames is never lost, and the mouse's movement
+/// between them; elsewhere they are sampled from raylib once a frame. The wheel is sampled. The mouse becomes fingers through
+/// <see cref="MouseFingers"/> (finger 0, and a stand-in second finger); real touch points, where
+/// <see cref="X11Touches"/> gets them, through <see cref="TouchFingers"/>.
 /// </summary>
 public sealed class RaylibInputReader
 {
@@ -15,15 +16,11 @@ public sealed class RaylibInputReader
 
     static readonly (RL.KeyboardKey raylib, InputKey key)[] keyMap = BuildKeyMap();
 
-    readonly bool readTouches;
-    readonly Dictionary<int, Vector2> touches = new();
-    readonly HashSet<int> seenTouches = new();
     readonly List<InputEdge> edges = new();
+    readonly List<TouchEdge> touchEdges = new();
+    readonly TouchFingers touches = new();
     readonly HashSet<InputKey> keysHeld = new(), keysPressed = new();
     bool started;
-
-    /// <param name="readTouches">Desktop raylib reports the mouse as touch 0, so touches are read only where a touch screen gives real ones.</param>
-    public RaylibInputReader(bool readTouches = false) => this.readTouches = readTouches;
 
     /// <summary>The mouse as fingers; its stand-in second finger is where the host draws a marker.</summary>
     public MouseFingers fingers { get; } = new();
@@ -47,12 +44,22 @@ public sealed class RaylibInputReader
         if (X11EventTap.installed) X11EventTap.Take(edges);
         else SampleEdges(edges);
         foreach (var edge in edges) Apply(sink, edge, windowSize, surfaceSize);
-        fingers.Move(sink, mouse, control);
 
         var wheel = Rl.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) sink.Push(InputEvent.Scroll(mouse, wheel));
 
-        if (readTouches) ReadTouches(sink, windowSize, surfaceSize);
+        touchEdges.Clear();
+        X11Touches.Take(touchEdges);
+        foreach (var t in touchEdges)
+        {
+            var at = ToSurface(t.position, windowSize, surfaceSize);
+            switch (t.kind)
+            {
+                case TouchEdgeKind.Begin: touches.Begin(sink, t.touch, at, fingers); break;
+                case TouchEdgeKind.Move: touches.Move(sink, t.touch, at); break;
+                case TouchEdgeKind.End: touches.End(sink, t.touch, at); break;
+            }
+        }
     }
 
     void Apply(IInputSink sink, in InputEdge edge, Vector2 windowSize, Vector2 surfaceSize)
@@ -62,6 +69,9 @@ public sealed class RaylibInputReader
             case InputEdgeKind.ButtonDown or InputEdgeKind.ButtonUp:
                 var at = ToSurface(edge.position, windowSize, surfaceSize);
                 fingers.Button(sink, edge.button, edge.kind == InputEdgeKind.ButtonDown, at, edge.control || control);
+                break;
+            case InputEdgeKind.Move:
+                fingers.Move(sink, ToSurface(edge.position, windowSize, surfaceSize), edge.control || control);
                 break;
             case InputEdgeKind.KeyDown:
                 if (!keysHeld.Add(edge.key)) break; // a held key repeating
@@ -88,7 +98,7 @@ public sealed class RaylibInputReader
         if (key is InputKey.LeftControl or InputKey.RightControl) fingers.Control(sink, control);
     }
 
-    /// <summary>Without the event tap: presses and releases as raylib's states changed since the last frame.</summary>
+    /// <summary>Without the event tap: presses and releases as raylib's states changed since the last frame, then where the mouse is.</summary>
     static void SampleEdges(List<InputEdge> into)
     {
         var at = Rl.GetMousePosition();
@@ -103,26 +113,7 @@ public sealed class RaylibInputReader
             if (Rl.IsKeyPressed(raylib)) into.Add(InputEdge.Key(true, key));
             if (Rl.IsKeyReleased(raylib)) into.Add(InputEdge.Key(false, key));
         }
-    }
-
-    void ReadTouches(IInputSink sink, Vector2 windowSize, Vector2 surfaceSize)
-    {
-        seenTouches.Clear();
-        int count = Rl.GetTouchPointCount();
-        for (int i = 0; i < count; i++)
-        {
-            int id = Rl.GetTouchPointId(i) + 1;
-            var p = ToSurface(Rl.GetTouchPosition(i), windowSize, surfaceSize);
-            seenTouches.Add(id);
-            if (!touches.TryGetValue(id, out var old)) sink.Push(InputEvent.Pointer(InputEventKind.PointerDown, id, 0, p));
-            else if (old != p) sink.Push(InputEvent.Pointer(InputEventKind.PointerMove, id, 0, p));
-            touches[id] = p;
-        }
-        foreach (var (id, p) in touches.Where(t => !seenTouches.Contains(t.Key)).ToArray())
-        {
-            sink.Push(InputEvent.Pointer(InputEventKind.PointerUp, id, 0, p));
-            touches.Remove(id);
-        }
+        into.Add(InputEdge.Move(at, control));
     }
 
     /// <summary>

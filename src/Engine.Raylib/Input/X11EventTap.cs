@@ -3,22 +3,23 @@ using System.Runtime.InteropServices;
 namespace Playroom.Engine.Raylib.Input;
 
 /// <summary>
-/// Every mouse-button and key press and release of the window, in order, on X11 (and XWayland).
+/// Every mouse-button and key press and release of the window, and where the mouse went between
+/// them, in order, on X11 (and XWayland).
 /// raylib reads input once a frame as button and key states, so a press and release between two
 /// frames (a quick tap, a touchpad tap, a fast double tap) leave no trace there. Instead this taps
 /// the window's own X connection: Xlib turns every event it reads from the server into its event
-/// record through a per-type conversion routine, and we put ours in front of it for key, button and
-/// focus events. It sees each event exactly once, when it arrives, whichever call reads it, and hands
+/// record through a per-type conversion routine, and we put ours in front of it for key, button,
+/// motion and focus events. It sees each event exactly once, when it arrives, whichever call reads it, and hands
 /// it on unchanged, so the windowing layer behind raylib works as before. The connection is the one
 /// of the window's GL context. Where there is none (another platform), the reader samples raylib.
 /// Only the window's thread reads that connection; the lock is for safety.
 /// </summary>
 static unsafe class X11EventTap
 {
-    const int KeyPress = 2, KeyRelease = 3, ButtonPress = 4, ButtonRelease = 5, FocusOut = 10;
+    const int KeyPress = 2, KeyRelease = 3, ButtonPress = 4, ButtonRelease = 5, MotionNotify = 6, FocusOut = 10;
     const int ControlMask = 4;
     const int NotifyGrab = 1, NotifyUngrab = 2;
-    static readonly int[] tapped = { KeyPress, KeyRelease, ButtonPress, ButtonRelease, FocusOut };
+    static readonly int[] tapped = { KeyPress, KeyRelease, ButtonPress, ButtonRelease, MotionNotify, FocusOut };
 
     static readonly object gate = new();
     static readonly List<InputEdge> edges = new();
@@ -27,6 +28,9 @@ static unsafe class X11EventTap
     static IntPtr display;
 
     public static bool installed => display != IntPtr.Zero;
+
+    /// <summary>The window's X connection while installed.</summary>
+    public static IntPtr connection => display;
 
     /// <summary>Starts listening on the connection of the current GL context; false when there is none (not X11).</summary>
     public static bool TryInstall()
@@ -78,7 +82,12 @@ static unsafe class X11EventTap
         try
         {
             if (Read(type, w) is InputEdge edge)
-                lock (gate) edges.Add(edge);
+                lock (gate)
+                {
+                    // Only the last of the movements between two other edges matters.
+                    if (edge.kind == InputEdgeKind.Move && edges.Count > 0 && edges[^1].kind == InputEdgeKind.Move) edges[^1] = edge;
+                    else edges.Add(edge);
+                }
         }
         catch (Exception e)
         {
@@ -99,6 +108,8 @@ static unsafe class X11EventTap
                 var at = new Vector2(*(short*)(w + 24), *(short*)(w + 26));
                 bool control = (*(ushort*)(w + 28) & ControlMask) != 0;
                 return InputEdge.Button(type == ButtonPress, button, at, control);
+            case MotionNotify:
+                return InputEdge.Move(new Vector2(*(short*)(w + 24), *(short*)(w + 26)), (*(ushort*)(w + 28) & ControlMask) != 0);
             case KeyPress or KeyRelease:
                 var key = w[1] < keys.Length ? keys[w[1]] : InputKey.None;
                 return key == InputKey.None ? null : InputEdge.Key(type == KeyPress, key);

@@ -13,16 +13,16 @@ public class ContentBuildTests : IDisposable
     [Fact]
     public void BuildWritesTheDataFolderAndASecondBuildRewritesNothing()
     {
-        Assert.Equal(0, Program.Main(["build", "--out", output, "--source", ContentSource.Folder]));
+        Assert.Equal(0, Program.Main(["build", "--out", output, "--source", RepositoryFolders.ContentSource]));
         foreach (var expected in new[] { "games.json", "fonts/main.ttf", "bundles/test-game.bundle", "icons/test-game.png", "scenes/KitGallery.scene" })
             Assert.True(File.Exists(Path.Combine(output, expected)), expected);
         // The whole shared kit, named by a scene or not: the host shell reads it by path.
-        foreach (var picture in new Content.Pictures.ArtCatalog(ContentSource.Folder).Kit)
+        foreach (var picture in new Content.Pictures.ArtCatalog(RepositoryFolders.ContentSource).Kit)
             Assert.True(File.Exists(Path.Combine(output, picture.AssetPath)), picture.AssetPath);
 
         var times = Directory.GetFiles(output, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
         Thread.Sleep(20);
-        Assert.Equal(0, Program.Main(["build", "--out", output, "--source", ContentSource.Folder]));
+        Assert.Equal(0, Program.Main(["build", "--out", output, "--source", RepositoryFolders.ContentSource]));
         foreach (var (file, time) in times) Assert.Equal(time, File.GetLastWriteTimeUtc(file));
         Assert.Equal(times.Count, Directory.GetFiles(output, "*", SearchOption.AllDirectories).Length);
     }

@@ -37,7 +37,7 @@ public class BuilderRoundTripTests
     public void EveryMinigameTemplateLoadsAndWritesBackTheSameText(string slug)
     {
         using var log = Log.Capture();
-        var bytes = MinigameStep.BuildBundle(new BuildContext(ContentSource.Folder), BuilderRegistry.Minigame(slug)!);
+        var bytes = MinigameStep.BuildBundle(new BuildContext(RepositoryFolders.ContentSource), BuilderRegistry.Minigame(slug)!);
         var bundle = ContentBundle.LoadFromMemory(bytes, ContentBundleLimits.Default, slug);
         Assert.NotNull(bundle);
         var template = bundle!.LoadTemplate(MinigameStep.TemplateName);
@@ -54,7 +54,7 @@ public class BuilderRoundTripTests
     public void EverySceneLoadsAndWritesBackTheSameText(string name)
     {
         using var log = Log.Capture();
-        var ctx = new BuildContext(ContentSource.Folder);
+        var ctx = new BuildContext(RepositoryFolders.ContentSource);
         var builder = BuilderRegistry.Scenes.Single(s => s.SceneName == name);
         var first = SceneFile.Write(builder.Build(ctx), ctx.Resolver);
         var scene = new Scene(name);

@@ -17,7 +17,7 @@ public sealed class RenderAssetBuilderTests : IDisposable
             "shader: Paint/Glow\nblend: Additive\nproperties: _TileTex\n--- fragment\n#version 330\nvoid main() {}\n");
         // The one kit picture the builder names, read from the sources like every picture.
         Directory.CreateDirectory(Path.Combine(source, "Kit", "art", "fx"));
-        File.Copy(Path.Combine(ContentSource.Folder, "Kit", "art", "fx", "toy_star.svg"), Path.Combine(source, "Kit", "art", "fx", "toy_star.svg"));
+        File.Copy(Path.Combine(RepositoryFolders.ContentSource, "Kit", "art", "fx", "toy_star.svg"), Path.Combine(source, "Kit", "art", "fx", "toy_star.svg"));
     }
 
     public void Dispose() => Directory.Delete(source, recursive: true);

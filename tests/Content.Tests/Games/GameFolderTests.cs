@@ -19,10 +19,10 @@ public class GameFolderTests
     public void A_game_s_pictures_sounds_and_voices_sit_in_its_folder_under_its_prefix(string slug)
     {
         var game = BuilderRegistry.Minigame(slug)!;
-        var folder = Path.Combine(ContentSource.Folder, "Games", game.Folder);
+        var folder = Path.Combine(RepositoryFolders.ContentSource, "Games", game.Folder);
         Assert.True(File.Exists(Path.Combine(folder, game.Folder + "Builder.cs")), $"{game.GetType().Name} is not in {folder}");
 
-        foreach (var picture in new ArtCatalog(ContentSource.Folder).Entries.Where(e => e.Game == game.Folder))
+        foreach (var picture in new ArtCatalog(RepositoryFolders.ContentSource).Entries.Where(e => e.Game == game.Folder))
             Assert.StartsWith(game.IdPrefix, picture.Id);
 
         var soundSets = typeof(ISoundSet).Assembly.GetTypes()

@@ -7,7 +7,7 @@ namespace Playroom.Content.Tests.Pictures;
 
 public class ArtKitTests
 {
-    static readonly ArtCatalog Catalog = new(ContentSource.Folder);
+    static readonly ArtCatalog Catalog = new(RepositoryFolders.ContentSource);
 
     public static TheoryData<string> EntryIds()
     {
@@ -59,7 +59,7 @@ public class ArtKitTests
     [Fact]
     public void RenderAll_writes_every_picture_and_a_contact_sheet()
     {
-        var outDir = ArtifactsFolder("kit");
+        var outDir = Path.Combine(RepositoryFolders.Artifacts, "art", "kit");
         var sheet = ArtKit.RenderAll(Catalog, outDir);
 
         Assert.Equal(Path.Combine(outDir, "kit.png"), sheet);
@@ -74,14 +74,5 @@ public class ArtKitTests
         var root = XDocument.Load(path).Root!;
         return (float.Parse(root.Attribute("width")!.Value, CultureInfo.InvariantCulture),
                 float.Parse(root.Attribute("height")!.Value, CultureInfo.InvariantCulture));
-    }
-
-    // Pictures made for a person to look at go to the repository's ignored artifacts folder.
-    static string ArtifactsFolder(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Playroom.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts", "art", name);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ArtScriptTests : IDisposable
     public static TheoryData<string> Folders()
     {
         var data = new TheoryData<string> { "Kit" };
-        foreach (var game in Content.ContentSource.GameFolders(ContentSource.Folder))
+        foreach (var game in ContentSource.GameFolders(RepositoryFolders.ContentSource))
             if (File.Exists(Path.Combine(game, "art", "make_art.py"))) data.Add(Path.GetFileName(game));
         return data;
     }
@@ -24,7 +24,7 @@ public sealed class ArtScriptTests : IDisposable
     [MemberData(nameof(Folders))]
     public void Committed_pictures_are_what_the_script_writes(string folder)
     {
-        var tool = Path.GetFullPath(Path.Combine(ContentSource.Folder, "..", "..", "tools", "art", "make-art.sh"));
+        var tool = Path.Combine(RepositoryFolders.Root, "tools", "art", "make-art.sh");
         var run = new ProcessStartInfo("bash") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var arg in new[] { tool, "--out", output, folder }) run.ArgumentList.Add(arg);
         using var process = Process.Start(run)!;
@@ -33,7 +33,7 @@ public sealed class ArtScriptTests : IDisposable
         process.WaitForExit();
         Assert.True(process.ExitCode == 0, $"{folder}'s picture script failed: {errors}");
 
-        var committed = folder == "Kit" ? Path.Combine(ContentSource.Folder, "Kit", "art") : Path.Combine(ContentSource.Folder, "Games", folder, "art");
+        var committed = folder == "Kit" ? Path.Combine(RepositoryFolders.ContentSource, "Kit", "art") : Path.Combine(RepositoryFolders.ContentSource, "Games", folder, "art");
         var written = Path.Combine(output, folder);
         Assert.Equal(PictureFiles(committed), PictureFiles(written));
         foreach (var file in PictureFiles(committed))

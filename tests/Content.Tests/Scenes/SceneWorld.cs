@@ -12,7 +12,7 @@ namespace Playroom.Content.Tests.Scenes;
 /// </summary>
 public sealed class SceneWorld : IDisposable
 {
-    static readonly Lazy<BuildContext> shared = new(() => new BuildContext(ContentSource.Folder));
+    static readonly Lazy<BuildContext> shared = new(() => new BuildContext(RepositoryFolders.ContentSource));
 
     public string Persistent { get; } = Directory.CreateTempSubdirectory("playroom-persist-").FullName;
     public string ReadOnly { get; } = Directory.CreateTempSubdirectory("playroom-data-").FullName;

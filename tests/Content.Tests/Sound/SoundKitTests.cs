@@ -45,7 +45,7 @@ public class SoundKitTests
     [Fact]
     public void EveryVoiceClipDecodes()
     {
-        var lines = Content.ContentSource.VoiceFolders(ContentSource.Folder)
+        var lines = ContentSource.VoiceFolders(RepositoryFolders.ContentSource)
             .SelectMany(dir => File.ReadAllLines(Path.Combine(dir, "voices.tsv"))
                 .Where(l => l.Length > 0 && !l.StartsWith('#')).Select(l => (Dir: dir, Id: l.Split('\t')[0])))
             .ToArray();

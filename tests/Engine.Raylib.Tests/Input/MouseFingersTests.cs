@@ -11,12 +11,15 @@ public sealed class MouseFingersTests
     public MouseFingersTests() => fingers.Start(new Vector2(100, 100));
 
     /// <summary>Everything sent, as "down0 100,100" (finger 0) or "downbutton1 100,100" (the right button as a button).</summary>
-    string[] Sent() => sent.Events.Select(e =>
+    internal static string[] Describe(InputEventBuffer sent) => sent.Events.Select(e =>
     {
-        string kind = e.kind switch { InputEventKind.PointerDown => "down", InputEventKind.PointerUp => "up", _ => "move" };
+        string kind = e.kind.ToString().Replace("Pointer", "").ToLowerInvariant();
         string who = e.button > 0 ? $"button{e.button}" : e.pointerId.ToString();
         return $"{kind}{who} {e.position.X},{e.position.Y}";
     }).ToArray();
+
+
+    string[] Sent() => Describe(sent);
 
     void Button(int button, bool down, float x, float y, bool control = false) =>
         fingers.Button(sent, button, down, new Vector2(x, y), control);
@@ -48,7 +51,7 @@ public sealed class MouseFingersTests
         {
             "downbutton1 100,100", "move0 104,100", "move0 110,100", "down0 110,100", "down1 90,100",
             "move0 150,130", "move1 50,70",
-            "upbutton1 150,130", "up1 50,70", "up0 150,130",
+            "upbutton1 150,130", "up1 50,70", "leave1 50,70", "up0 150,130",
         }, Sent());
         Assert.Null(fingers.standIn);
     }
@@ -72,7 +75,7 @@ public sealed class MouseFingersTests
         Assert.Equal(new[]
         {
             "down0 100,100", "move0 100,92", "down1 100,108",
-            "move0 100,80", "move1 100,120", "up1 100,120",
+            "move0 100,80", "move1 100,120", "up1 100,120", "leave1 100,120",
             "move0 100,60", "up0 100,60",
         }, Sent());
     }
@@ -83,6 +86,6 @@ public sealed class MouseFingersTests
         // Only the edges of one frame, with nothing sampled in between.
         Button(1, true, 100, 100);
         Button(1, false, 160, 100);
-        Assert.Equal(new[] { "downbutton1 100,100", "move0 160,100", "down0 160,100", "down1 40,100", "upbutton1 160,100", "up1 40,100", "up0 160,100" }, Sent());
+        Assert.Equal(new[] { "downbutton1 100,100", "move0 160,100", "down0 160,100", "down1 40,100", "upbutton1 160,100", "up1 40,100", "leave1 40,100", "up0 160,100" }, Sent());
     }
 }

@@ -26,11 +26,8 @@ public sealed class RenderWindow : IDisposable
 
     static RaylibWindowHost Open()
     {
-        var options = new HostOptions
-        {
-            width = Width, height = Height, vsync = false, targetFps = 0, highDpi = false, audio = false,
-            title = "render tests", fixedFrameSeconds = FrameSeconds,
-        };
+        var options = WindowOptions.Unpaced(Width, Height, Title);
+        options.fixedFrameSeconds = FrameSeconds;
         return RaylibWindowHost.TryOpen(options, out string error) ?? throw new InvalidOperationException(error);
     }
 
@@ -52,12 +49,11 @@ public sealed class RenderWindow : IDisposable
     /// <summary>While on, what the display's mouse and keyboard do reaches the engine, as in the program.</summary>
     public void UseDesktopInput(bool on) => Run(() => Host.input = on ? new EngineInputSink() : new InputEventBuffer());
 
-    /// <summary>A screen position of the engine (pixels from the bottom-left of the window) on the display (from its top-left).</summary>
-    public (int x, int y) OnDisplay(Vector2 screen) => Run(() =>
-    {
-        var corner = Raylib_cs.Raylib.GetWindowPosition();
-        return ((int)MathF.Round(corner.X + screen.X), (int)MathF.Round(corner.Y + Height - screen.Y));
-    });
+    /// <summary>The window's title, by which tools outside the process find it.</summary>
+    public const string Title = "render tests";
+
+    /// <summary>A screen position of the engine (pixels from the bottom-left) in the window's own coordinates (from its top-left).</summary>
+    public static (int x, int y) InWindow(Vector2 screen) => ((int)MathF.Round(screen.X), (int)MathF.Round(Height - screen.Y));
 
     /// <summary>Draws one more frame and returns the window's picture of it (row 0 at the bottom, as screen positions).</summary>
     public EngineTexture2D Capture() => Run(() =>

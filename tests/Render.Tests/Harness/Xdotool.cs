@@ -4,26 +4,37 @@ using Playroom.Engine.Raylib.Hosting;
 namespace Playroom.Render.Tests.Harness;
 
 /// <summary>
-/// The display's real mouse and keyboard, driven from outside the program with xdotool (which
-/// `.ci/run` installs beside Xvfb), for tests of what the window itself reads.
+/// The display's mouse and keyboard, driven from outside the program with xdotool (which `.ci/run`
+/// installs beside Xvfb), for tests of what the window itself reads.
 /// </summary>
 public static class Xdotool
 {
     public static readonly string? path = FindOnPath("xdotool");
 
-    /// <summary>Runs one xdotool command line (e.g. "mousemove", "10", "20", "click", "1") and waits until it is done.</summary>
-    public static void Run(params object[] arguments)
+    /// <summary>Runs one xdotool command line (e.g. "mousemove", "10", "20", "click", "1"), waits until it is done and returns what it printed.</summary>
+    public static string Run(params object[] arguments)
     {
         var start = new ProcessStartInfo(path ?? throw new InvalidOperationException("xdotool is not installed"))
         {
+            RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         foreach (var a in arguments) start.ArgumentList.Add(Convert.ToString(a, System.Globalization.CultureInfo.InvariantCulture)!);
         using var process = Process.Start(start)!;
-        string errors = process.StandardError.ReadToEnd();
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(10_000)) throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish");
-        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors.Result}");
+        return output;
+    }
+
+    /// <summary>The X window of this process titled <paramref name="title"/>.</summary>
+    public static string WindowOf(string title)
+    {
+        string found = Run("search", "--all", "--pid", Environment.ProcessId, "--name", $"^{title}$").Trim();
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+            ?? throw new InvalidOperationException($"no window titled '{title}'");
     }
 
     static string? FindOnPath(string name) =>

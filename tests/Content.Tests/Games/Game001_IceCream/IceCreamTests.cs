@@ -1,9 +1,9 @@
 using Game001_IceCream;
 using Playroom.Content.Builders;
-using Playroom.Content.Games.Game001_IceCream;
 using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
 using Playroom.Engine.UserInput;
+using Playroom.Testing.Games.Game001_IceCream;
 
 namespace Playroom.Content.Tests.Games.Game001_IceCream;
 
@@ -17,34 +17,35 @@ public class IceCreamTests
     [Fact]
     public void A_child_builds_an_ice_cream_mother_eats_it_and_the_game_finishes_once()
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
+        using var child = new Game001_IceCreamChild();
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
-        var anchor = game.ScreenPoint(game.Find("ConeAnchor"));
+        var anchor = child.ConeAnchor;
 
         // A topping before any ball, and a ball dropped beside the counter, both fly back.
-        DragTo(game, "Decoration_cherry", anchor);
-        DragTo(game, "Ball_mint", anchor + new Vector2(400, 0));
+        child.DragTo("Decoration_cherry", anchor);
+        child.DragTo("Ball_mint", anchor + new Vector2(400, 0));
         game.Run(0.4f);
-        Assert.Equal(0, Placed(game, "Balls"));
-        Assert.Equal(0, Placed(game, "Decorations"));
+        Assert.Equal(0, child.Placed("Balls"));
+        Assert.Equal(0, child.Placed("Decorations"));
         Assert.Equal(0, game.Find("MovedItems").transform.childCount);
 
         // The first ball snaps onto the cone; the next ones stick where they are dropped, each behind the last.
-        DragTo(game, "Ball_strawberry", anchor + new Vector2(60, -40));
+        child.DragTo("Ball_strawberry", anchor + new Vector2(60, -40));
         var first = game.Find("Balls").transform.GetChild(0);
         Assert.Equal(anchor, new Vector2(first.position.X, first.position.Y));
-        DragTo(game, "Ball_chocolate", anchor + new Vector2(20, 170));
-        DragTo(game, "Ball_vanilla", anchor + new Vector2(-10, 330));
-        Assert.Equal(3, Placed(game, "Balls"));
+        child.DragTo("Ball_chocolate", anchor + new Vector2(20, 170));
+        child.DragTo("Ball_vanilla", anchor + new Vector2(-10, 330));
+        Assert.Equal(3, child.Placed("Balls"));
         Assert.Equal("ice_cream_ball_vanilla", game.Find("Balls").transform.GetChild(0).GetComponent<Image>()!.sprite!.name);
-        DragTo(game, "Decoration_cherry", anchor + new Vector2(0, 440));
-        Assert.Equal(1, Placed(game, "Decorations"));
+        child.DragTo("Decoration_cherry", anchor + new Vector2(0, 440));
+        Assert.Equal(1, child.Placed("Decorations"));
         Assert.Null(game.Find("Decorations").transform.GetChild(0).GetComponent<ItemMovedController>());
 
         // A tube held over the ice cream sprays sprinkles; some stick, and the tube glides home.
         var tube = game.Find("Tube_rainbow");
-        var home = game.ScreenPoint(tube);
+        var home = MinigameSession.ScreenPoint(tube);
         TestPointer.Press(home);
         TestPointer.Move(home + new Vector2(0, -20));
         TestPointer.Move(anchor + new Vector2(0, 500));
@@ -55,7 +56,7 @@ public class IceCreamTests
         Assert.Contains(game.Find("Decorations").GetComponentsInChildren<Image>(),
             i => i.sprite?.name == "ice_cream_sprinkle_rod" && i.GetComponent<DecorateParticleController>() is null);
         game.Run(0.4f);
-        Assert.Equal(home, game.ScreenPoint(tube));
+        Assert.Equal(home, MinigameSession.ScreenPoint(tube));
         Assert.Equal(Vector2.Zero, game.Find("Tube_rainbow").transform.Find("Picture")!.gameObject.Rect().anchoredPosition);
 
         // Tapping a hero shows the greeting for 2 s.
@@ -95,16 +96,17 @@ public class IceCreamTests
     [MemberData(nameof(Drops))]
     public void The_first_ball_must_land_near_the_cone_and_snaps_onto_it(int width, int height, string item, float distance, bool sticks)
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
+        using var child = new Game001_IceCreamChild(width, height);
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
-        var anchor = game.ScreenPoint(game.Find("ConeAnchor"));
+        var anchor = child.ConeAnchor;
 
-        DragTo(game, item, anchor + new Vector2(distance * 0.6f, distance * 0.8f));
+        child.DragTo(item, anchor + new Vector2(distance * 0.6f, distance * 0.8f));
         game.Run(0.4f);
 
-        Assert.Equal(sticks ? 1 : 0, Placed(game, "Balls"));
-        if (sticks) Assert.Equal(anchor, game.ScreenPoint(game.Find("Balls").transform.GetChild(0).gameObject));
+        Assert.Equal(sticks ? 1 : 0, child.Placed("Balls"));
+        if (sticks) Assert.Equal(anchor, MinigameSession.ScreenPoint(game.Find("Balls").transform.GetChild(0).gameObject));
         Assert.Equal(0, game.Find("MovedItems").transform.childCount);
     }
 
@@ -125,28 +127,30 @@ public class IceCreamTests
     [MemberData(nameof(StackDrops))]
     public void Later_items_stick_within_a_radius_of_what_is_placed_scaled_with_the_screen(int width, int height, string item, float distance, bool sticks)
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
+        using var child = new Game001_IceCreamChild(width, height);
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
-        var anchor = game.ScreenPoint(game.Find("ConeAnchor"));
-        DragTo(game, "Ball_strawberry", anchor);
+        var anchor = child.ConeAnchor;
+        child.DragTo("Ball_strawberry", anchor);
         bool isBall = item.StartsWith("Ball_", StringComparison.Ordinal);
 
-        DragTo(game, item, anchor + new Vector2(0, distance));
+        child.DragTo(item, anchor + new Vector2(0, distance));
         game.Run(0.4f);
 
-        Assert.Equal(1 + (sticks && isBall ? 1 : 0), Placed(game, "Balls"));
-        Assert.Equal(sticks && !isBall ? 1 : 0, Placed(game, "Decorations"));
+        Assert.Equal(1 + (sticks && isBall ? 1 : 0), child.Placed("Balls"));
+        Assert.Equal(sticks && !isBall ? 1 : 0, child.Placed("Decorations"));
     }
 
     [Fact]
     public void Only_one_item_is_dragged_at_a_time()
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
+        using var child = new Game001_IceCreamChild();
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
-        var a = game.ScreenCentre(Source(game, "Ball_strawberry"));
-        var b = game.ScreenCentre(Source(game, "Ball_chocolate"));
+        var a = MinigameSession.ScreenCentre(child.Source("Ball_strawberry"));
+        var b = MinigameSession.ScreenCentre(child.Source("Ball_chocolate"));
 
         TestPointer.Press(a);
         TestPointer.Move(b);                          // off the first button: a ball follows the finger
@@ -160,10 +164,11 @@ public class IceCreamTests
     [Fact]
     public void Sprinkles_near_the_ice_cream_stick_one_time_in_five_per_draw_and_the_rest_keep_falling()
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
+        using var child = new Game001_IceCreamChild();
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
-        DragTo(game, "Ball_strawberry", game.ScreenPoint(game.Find("ConeAnchor")));
+        child.DragTo("Ball_strawberry", child.ConeAnchor);
         var ball = game.Find("Balls").transform.GetChild(0).position;
         var creator = game.Find("Creator").GetComponent<IceCreamCreatorController>()!;
 
@@ -186,33 +191,34 @@ public class IceCreamTests
     [Fact]
     public void The_tutorial_shows_three_gestures_in_turn_and_advances_only_by_the_one_shown()
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
+        using var child = new Game001_IceCreamChild();
+        var game = child.Game;
         var hand = game.Find("Hand");
         game.Run(4.9f);
         Assert.False(hand.activeSelf);
         game.Run(1.2f);
         Assert.True(hand.activeSelf);
-        Assert.Contains(BallSources(game), s => Vector3.Distance(s.position, hand.transform.position) < 1f);
+        Assert.Contains(child.BallSources, s => Vector3.Distance(s.position, hand.transform.position) < 1f);
 
         // A topping or a tube does not count in the first phase: the hand goes on showing the ball.
-        DragTo(game, "Decoration_wafer", new Vector2(1024, 1000));
-        DragTube(game, "Tube_hearts");
+        child.DragTo("Decoration_wafer", new Vector2(1024, 1000));
+        child.DragTube("Tube_hearts");
         Assert.True(hand.activeSelf);
 
         // A ball does: the hand goes, and after 3 s shows a topping.
         // (the hand went as the ball left its button, 0.2 s before the drag ended)
-        DragTo(game, "Ball_blueberry", new Vector2(1024, 1000));
+        child.DragTo("Ball_blueberry", new Vector2(1024, 1000));
         Assert.False(hand.activeSelf);
         game.Run(2.6f);
         Assert.False(hand.activeSelf);
         game.Run(0.4f);
         Assert.True(hand.activeSelf);
-        Assert.Contains(DecorationSources(game), s => Vector3.Distance(s.position, hand.transform.position) < 1f);
+        Assert.Contains(child.DecorationSources, s => Vector3.Distance(s.position, hand.transform.position) < 1f);
 
         // A ball now does not count; a topping does.
-        DragTo(game, "Ball_blueberry", new Vector2(1024, 1000));
+        child.DragTo("Ball_blueberry", new Vector2(1024, 1000));
         Assert.True(hand.activeSelf);
-        DragTo(game, "Decoration_mint", new Vector2(1024, 1000));
+        child.DragTo("Decoration_mint", new Vector2(1024, 1000));
         Assert.False(hand.activeSelf);
         game.Run(3.1f);
         Assert.True(hand.activeSelf);
@@ -220,7 +226,7 @@ public class IceCreamTests
         Assert.Contains(tubes, t => Vector3.Distance(t.transform.position + new Vector3(0, -200, 0), hand.transform.position) < 1f);
         Assert.Equal(0, StoredSettings.GetInt(TutorialController.TUTORIAL_IS_COMPLETED));
 
-        DragTube(game, "Tube_stars");
+        child.DragTube("Tube_stars");
         game.Run(0.1f);
         Assert.Null(game.TryFind("Hand"));
         Assert.Null(game.Find("Tutorial").GetComponent<TutorialController>());
@@ -230,7 +236,8 @@ public class IceCreamTests
     [Fact]
     public void Once_completed_the_tutorial_never_returns()
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
+        using var child = new Game001_IceCreamChild();
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(0.1f);
         Assert.Null(game.TryFind("Hand"));
@@ -242,7 +249,8 @@ public class IceCreamTests
     [Fact]
     public void Done_at_once_with_nothing_on_the_cone_still_plays_the_whole_ending()
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>();
+        using var child = new Game001_IceCreamChild();
+        var game = child.Game;
         game.Run(IntroTime);
         game.Tap("ButtonDone");
         Assert.False(game.Find("Tutorial").activeSelf);
@@ -260,7 +268,8 @@ public class IceCreamTests
     [InlineData(2340, 1080, "BallsBlockIPhone", "BallsBlock")]
     public void The_panels_come_in_for_the_screen_shape_then_the_tubes_and_the_heroes_who_greet(int width, int height, string shown, string hidden)
     {
-        using var game = MinigameHarness.Start<Game001_IceCreamBuilder>(width, height);
+        using var child = new Game001_IceCreamChild(width, height);
+        var game = child.Game;
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         var otto = game.Find("LeftMan").Rect();
         var ottoPlace = otto.anchoredPosition;
@@ -286,26 +295,4 @@ public class IceCreamTests
         Assert.False(ottoHello.activeSelf);
         Assert.False(lumiHello.activeSelf);
     }
-
-    // ---- helpers
-
-    /// <summary>The button of that name in the panel shown on this screen.</summary>
-    static GameObject Source(MinigameHarness game, string name) =>
-        game.Instance.GetComponentsInChildren<ItemMovedSource>().Single(s => s.gameObject.name == name).gameObject;
-
-    static Transform[] BallSources(MinigameHarness game) =>
-        game.Find("BallsBlocks").GetComponentsInChildren<ItemMovedSource>().Select(s => s.transform).ToArray();
-
-    static Transform[] DecorationSources(MinigameHarness game) =>
-        game.Find("DecorationsBlocks").GetComponentsInChildren<ItemMovedSource>().Select(s => s.transform).ToArray();
-
-    static void DragTo(MinigameHarness game, string source, Vector2 screen) => game.Drag(Source(game, source), screen);
-
-    static void DragTube(MinigameHarness game, string tube)
-    {
-        var at = game.ScreenPoint(game.Find(tube));
-        TestPointer.Drag(at, at + new Vector2(0, -300), steps: 6);
-    }
-
-    static int Placed(MinigameHarness game, string root) => game.Find(root).transform.childCount;
 }

@@ -1,6 +1,4 @@
-using Playroom.Engine.Raylib.Hosting;
-using Playroom.Engine.Raylib.Rendering;
-using Playroom.Engine.Rendering;
+using Playroom.Testing.Games.Game002_PopBalloons;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
 namespace Playroom.Content.Tests.Games.Game002_PopBalloons;
@@ -20,21 +18,17 @@ public class PopBalloonsScreenshotTests
 
     static void Shoot(int width, int height, string shape)
     {
-        using var window = RaylibWindowHost.TryOpen(
-            new HostOptions { width = width, height = height, vsync = false, targetFps = 0, highDpi = false, audio = false, title = "pop balloons" },
-            out var error) ?? throw new InvalidOperationException(error);
-        var device = RenderDevice.Current;
-        using var play = new PopBalloonsPlay(width, height, seed: 2);
-        RenderDevice.Current = new NullRenderDevice();
+        using var window = new PictureWindow(width, height, "pop-balloons");
+        using var play = new Game002_PopBalloonsChild(width, height, seed: 2);
         var game = play.Game;
 
         // The hero in the air under the bunch, a little before the cry.
         game.Run(3.6f);
-        Save(window, device, shape + "-1-intro");
+        Check(window.Take(shape + "-1-intro"));
 
         Assert.True(play.RunUntilState("CountDown", 5f));
         game.Run(0.5f);
-        Save(window, device, shape + "-2-count-down");
+        Check(window.Take(shape + "-2-count-down"));
 
         // Balloons in flight, a creature dropping and a freed hero in a burst of stars.
         Assert.True(play.RunUntilState("GameState", 4f));
@@ -48,29 +42,12 @@ public class PopBalloonsScreenshotTests
         game.Run(0.55f); // past the shake, which moves the whole play, its bars included
         play.PopGood();
         game.Run(0.25f);
-        Save(window, device, shape + "-3-play");
+        Check(window.Take(shape + "-3-play"));
 
         // The counter balloon in the middle, both heroes up and the toys raining down.
         Assert.True(play.RunUntilState("PostGameMovie", 40f));
         game.Run(5.2f);
-        Save(window, device, shape + "-4-finale");
-    }
-
-    static void Save(RaylibWindowHost window, IRenderDevice device, string name)
-    {
-        EngineTexture2D? shot = null;
-        RenderDevice.Current = device;
-        window.RequestScreenshot(t => shot = t);
-        // The window's frame steps the game by the real time since its last frame; stopped game time keeps the moment.
-        Time.timeScale = 0f;
-        window.RunFrame();
-        Time.timeScale = 1f;
-        RenderDevice.Current = new NullRenderDevice();
-        Assert.NotNull(shot);
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "games", "pop-balloons");
-        Directory.CreateDirectory(folder);
-        PngFile.Save(shot!, Path.Combine(folder, name + ".png"));
-        Check(shot!);
+        Check(window.Take(shape + "-4-finale"));
     }
 
     // Sky blue along the top, hill green along most of the bottom (heroes and toys stand on it).
@@ -80,12 +57,5 @@ public class PopBalloonsScreenshotTests
             Enumerable.Range(0, shot.width).Count(x => test(shot.GetPixel(x, y))) / (double)shot.width;
         Assert.True(Share(shot.height - 4, c => c.b > 200 && c.r < 160) > 0.4, "sky along the top");
         Assert.True(Share(6, c => c.g > 150 && c.r < 130 && c.b < 120) > 0.6, "grass along the bottom");
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) return dir.FullName;
-        return Path.GetTempPath();
     }
 }

@@ -2,6 +2,7 @@ using Game002_PopBalloons;
 using Playroom.Content.Builders;
 using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
+using Playroom.Testing.Games.Game002_PopBalloons;
 
 namespace Playroom.Content.Tests.Games.Game002_PopBalloons;
 
@@ -14,7 +15,8 @@ public class PopBalloonsTests
     [InlineData(1920, 1080)]
     public void A_child_plays_the_whole_game_and_it_finishes_once(int width, int height)
     {
-        using var play = new PopBalloonsPlay(width, height);
+        using var play = new Game002_PopBalloonsChild(width, height);
+        using var sounds = SoundLog.Listen();
         var game = play.Game;
 
         // The intro: the first start ever is mode 1, so Lumi is carried off, mirrored, and cries at 4 s.
@@ -24,7 +26,7 @@ public class PopBalloonsTests
         Assert.Equal(-1f, play.Boy.transform.localScale.X);
         Assert.True(play.RunUntilState("CountDown", 10f));
         Assert.InRange(Time.time, 5.5f, 7f);
-        Assert.Contains(play.Sounds.Played, p => p.Clip == "pop_balloons_lumi_help" && Math.Abs(p.Time - 4f) < 0.1f);
+        Assert.Contains(sounds.Played, p => p.Clip == "pop_balloons_lumi_help" && Math.Abs(p.Time - 4f) < 0.1f);
 
         // 3, 2, 1 a second apart with a tick on 2 and 1, then "let's go" as the game begins.
         var digit = game.Find("Digit").GetComponent<Text>()!;
@@ -34,10 +36,10 @@ public class PopBalloonsTests
         Assert.Equal("2", digit.text);
         game.Run(1f);
         Assert.Equal("1", digit.text);
-        Assert.Equal(2, play.Sounds.Played.Count(p => p.Clip == "tick" && p.Time > countStart));
+        Assert.Equal(2, sounds.Played.Count(p => p.Clip == "tick" && p.Time > countStart));
         Assert.True(play.RunUntilState("GameState", 1.5f));
         Assert.InRange(Time.time - countStart, 2.9f, 3.2f);
-        Assert.Contains(play.Sounds.Played, p => p.Clip == "lets_go");
+        Assert.Contains(sounds.Played, p => p.Clip == "lets_go");
 
         // Play: tap what comes, good and naughty, for the 40 s.
         float gameStart = Time.time;
@@ -48,7 +50,7 @@ public class PopBalloonsTests
         {
             var target = play.Tappable(_ => true);
             if (target is null) { game.Run(0.1f); continue; }
-            bool enemy = PopBalloonsPlay.IsEnemy(target);
+            bool enemy = Game002_PopBalloonsChild.IsEnemy(target);
             game.Tap(target);
             Assert.True(target.IsDestroyed);
             if (enemy) enemies++; else good++;
@@ -59,11 +61,11 @@ public class PopBalloonsTests
         Assert.Equal(good.ToString(), counter.text);
         Assert.InRange(timer.fillAmount, 0.9f, 1f);
         // Good balloons carry the stored mode's hero.
-        Assert.All(play.Balloons().Where(b => !PopBalloonsPlay.IsEnemy(b) && b.transform.position.Y > 0),
-            b => Assert.StartsWith("lumi_", PopBalloonsPlay.InsideSprite(b)));
+        Assert.All(play.Balloons().Where(b => !Game002_PopBalloonsChild.IsEnemy(b) && b.transform.position.Y > 0),
+            b => Assert.StartsWith("lumi_", Game002_PopBalloonsChild.InsideSprite(b)));
 
         // Time over: the whistle, no new balloons, but one still in the air counts.
-        Assert.True(game.RunUntil(() => play.Sounds.Played.Any(p => p.Clip == "pop_balloons_time_over"), 3f));
+        Assert.True(game.RunUntil(() => sounds.Played.Any(p => p.Clip == "pop_balloons_time_over"), 3f));
         float over = Time.time;
         play.PopGood(3.5f);
         good++;
@@ -82,7 +84,7 @@ public class PopBalloonsTests
         Assert.Equal(good.ToString(), counter.text);
         game.Run(2.05f);
         var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
-        Assert.True(Vector2.Distance(game.ScreenPoint(balloon), centre) < 2f);
+        Assert.True(Vector2.Distance(MinigameSession.ScreenPoint(balloon), centre) < 2f);
         Assert.Equal(2f, balloon.transform.localScale.X, 3);
         game.Run(2.1f);
         Assert.Equal(0f, game.Find("Otto").GetComponent<RectTransform>()!.anchoredPosition.Y, 1);
@@ -91,7 +93,7 @@ public class PopBalloonsTests
 
         Assert.True(game.RunUntil(() => game.FinishedCount > 0, 4f));
         Assert.False(game.Find("Movie").activeSelf);
-        Assert.Equal(3, new[] { "pop_balloons_din_1", "pop_balloons_din_2", "pop_balloons_din_3" }.Count(d => play.Sounds.Played.Any(p => p.Clip == d)));
+        Assert.Equal(3, new[] { "pop_balloons_din_1", "pop_balloons_din_2", "pop_balloons_din_3" }.Count(d => sounds.Played.Any(p => p.Clip == d)));
         Assert.False(game.Find("Music").GetComponent<Playroom.Engine.Audio.AudioSource>()!.isPlaying);
         game.Run(5f);
         Assert.Equal(1, game.FinishedCount);
@@ -110,7 +112,7 @@ public class PopBalloonsTests
                 // A new store on the same file each time is a new run of the app.
                 using var store = new JsonSettingsStore(Path.Combine(folder, StoredSettings.FileName));
                 StoredSettings.store = store;
-                using var play = new PopBalloonsPlay(seed: 10 + start);
+                using var play = new Game002_PopBalloonsChild(seed: 10 + start);
                 Assert.True(play.RunUntilState("PreMovie", 0.1f));
                 var (picture, mirror, hero) = expected[start];
                 Assert.Equal(picture, play.Boy.sprite!.name);
@@ -130,7 +132,8 @@ public class PopBalloonsTests
     [Fact]
     public void Enemy_pops_shake_the_screen_without_overlap_and_alternate_their_sounds()
     {
-        using var play = new PopBalloonsPlay(seed: 3);
+        using var play = new Game002_PopBalloonsChild(seed: 3);
+        using var sounds = SoundLog.Listen();
         var game = play.Game;
         Assert.True(play.RunUntilState("GameState", 12f));
         var shaken = game.Find("GameState").transform;
@@ -140,11 +143,11 @@ public class PopBalloonsTests
         GameObject? first = null, second = null;
         Assert.True(game.RunUntil(() =>
         {
-            first = play.Tappable(PopBalloonsPlay.IsEnemy);
-            second = first is null ? null : play.Tappable(b => b != first && PopBalloonsPlay.IsEnemy(b));
+            first = play.Tappable(Game002_PopBalloonsChild.IsEnemy);
+            second = first is null ? null : play.Tappable(b => b != first && Game002_PopBalloonsChild.IsEnemy(b));
             return second is not null;
         }, 30f), "two enemies never came up together");
-        int heard = play.Sounds.Played.Count;
+        int heard = sounds.Played.Count;
         game.Tap(first!);
         float shakeStart = Time.time;
         game.Run(0.15f);
@@ -165,9 +168,9 @@ public class PopBalloonsTests
         Assert.NotEqual(home, shaken.position);
         play.PopEnemy();
 
-        var reactions = play.Sounds.Since(heard).Where(c => c is "pop_balloons_grumble" or "pop_balloons_giggle" or "pop_balloons_fall_whistle").ToList();
+        var reactions = sounds.Since(heard).Where(c => c is "pop_balloons_grumble" or "pop_balloons_giggle" or "pop_balloons_fall_whistle").ToList();
         Assert.Equal(new[] { "pop_balloons_grumble", "pop_balloons_fall_whistle", "pop_balloons_giggle", "pop_balloons_grumble", "pop_balloons_fall_whistle", "pop_balloons_giggle" }, reactions);
-        Assert.Equal(4, play.Sounds.Since(heard).Count(IsPop));
+        Assert.Equal(4, sounds.Since(heard).Count(IsPop));
         Assert.Equal("0", game.Find("Count").GetComponent<Text>()!.text);
     }
 
@@ -175,16 +178,17 @@ public class PopBalloonsTests
     public void Every_other_good_pop_speaks_and_no_voice_repeats_within_a_pass()
     {
         string[] voices = ["pop_balloons_otto_thank_you", "pop_balloons_lumi_thank_you", "otto_yay", "lumi_hooray", "pop_balloons_otto_wheee", "pop_balloons_lumi_yippee"];
-        using var play = new PopBalloonsPlay(seed: 5);
+        using var play = new Game002_PopBalloonsChild(seed: 5);
+        using var sounds = SoundLog.Listen();
         Assert.True(play.RunUntilState("GameState", 12f));
         var spoken = new List<string>();
         for (int pop = 1; pop <= 13; pop++)
         {
-            int heard = play.Sounds.Played.Count;
+            int heard = sounds.Played.Count;
             play.PopGood();
-            var said = play.Sounds.Since(heard).Where(voices.Contains).ToList();
+            var said = sounds.Since(heard).Where(voices.Contains).ToList();
             Assert.Equal(pop % 2 == 1 ? 1 : 0, said.Count);
-            Assert.Single(play.Sounds.Since(heard), IsPop);
+            Assert.Single(sounds.Since(heard), IsPop);
             spoken.AddRange(said);
         }
         Assert.Equal(7, spoken.Count);
@@ -195,7 +199,7 @@ public class PopBalloonsTests
     [Fact]
     public void The_gauge_fills_over_twenty_good_pops_and_holds_its_picture_until_the_next()
     {
-        using var play = new PopBalloonsPlay();
+        using var play = new Game002_PopBalloonsChild();
         Assert.True(play.RunUntilState("GameState", 12f));
         var gauge = play.Game.Find("GaugeFill").GetComponent<Image>()!;
         var state = play.PlayState;
@@ -227,7 +231,7 @@ public class PopBalloonsTests
     [Fact]
     public void Without_a_single_pop_the_counter_keeps_its_text_and_the_movie_still_runs()
     {
-        using var play = new PopBalloonsPlay(seed: 7);
+        using var play = new Game002_PopBalloonsChild(seed: 7);
         var game = play.Game;
         Assert.True(play.RunUntilState("GameState", 12f));
         float start = Time.time;
@@ -250,7 +254,8 @@ public class PopBalloonsTests
     [InlineData(1920, 1080, false)]
     public void The_stand_alone_popup_moves_its_clouds_on_an_iPad_shape_and_speaks_in_turn(int width, int height, bool iPad)
     {
-        using var play = new PopBalloonsPlay(width, height);
+        using var play = new Game002_PopBalloonsChild(width, height);
+        using var sounds = SoundLog.Listen();
         var popup = play.Game.Find("FinalPopup");
         var left = play.Game.Find("LeftCloud").GetComponent<RectTransform>()!;
         var right = play.Game.Find("RightCloud").GetComponent<RectTransform>()!;
@@ -278,7 +283,7 @@ public class PopBalloonsTests
         play.Game.Run(2f);
         Assert.False(rightText.activeSelf);
         string[] popupSounds = ["fanfare", "otto_well_done", "lumi_great_job"];
-        Assert.Equal(popupSounds, play.Sounds.Since(0).Where(popupSounds.Contains).ToArray());
+        Assert.Equal(popupSounds, sounds.Since(0).Where(popupSounds.Contains).ToArray());
     }
 
     // The kit's pop sounds ("pop_1" to "pop_3"), not the game's own sounds.

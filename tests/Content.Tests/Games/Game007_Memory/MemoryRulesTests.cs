@@ -1,7 +1,7 @@
 using Game007_Memory;
 using Playroom.Content.Builders;
 using Playroom.Engine.Ui;
-
+using Playroom.Testing.Games.Game007_Memory;
 using Scripts.Core.Common;
 
 namespace Playroom.Content.Tests.Games.Game007_Memory;
@@ -14,8 +14,8 @@ public class MemoryRulesTests
     [MemberData(nameof(Seeds))]
     public void Four_kinds_at_most_two_large_two_or_three_each_and_no_spot_used_twice(int seed)
     {
-        using var game = new MemoryGame(seed);
-        Assert.True(game.Harness.RunUntil(() => !game.Harness.Find("Fade").activeSelf, 10));
+        using var game = new Game007_MemoryChild(seed: seed);
+        Assert.True(game.Game.RunUntil(() => !game.Game.Find("Fade").activeSelf, 10));
 
         var chosen = game.Chosen.ToArray();
         Assert.Equal(4, chosen.Distinct().Count());
@@ -31,7 +31,7 @@ public class MemoryRulesTests
             Assert.Equal(placed, shown.Count(a => a.Length == 1 && a[0].animalType == kind));
         }
         // Every active spot shows its one animal; the others stay switched off.
-        var activeSpots = game.Harness.Instance.GetComponentsInChildren<AnimalRandomizer>();
+        var activeSpots = game.Game.Instance.GetComponentsInChildren<AnimalRandomizer>();
         Assert.Equal(game.Generator.animalsCount.Sum(), activeSpots.Length);
     }
 
@@ -69,11 +69,11 @@ public class MemoryRulesTests
     [Fact]
     public void Round_two_opens_the_closed_bushes_for_a_look_and_round_three_does_not()
     {
-        using var game = new MemoryGame(seed: 1);
+        using var game = new Game007_MemoryChild(seed: 1);
         float WidestTurnUntilSearch(BushController bush)
         {
             float widest = 0f;
-            game.Harness.RunUntil(() =>
+            game.Game.RunUntil(() =>
             {
                 widest = Math.Max(widest, Math.Abs(game.LeafTurn(bush)));
                 return !game.LockTap.activeSelf;
@@ -98,31 +98,31 @@ public class MemoryRulesTests
     [Fact]
     public void A_found_bush_ignores_taps_and_a_wrong_bush_can_be_tapped_again_even_while_it_moves()
     {
-        using var game = new MemoryGame(seed: 10);
+        using var game = new Game007_MemoryChild(seed: 10);
         Assert.True(game.WaitForSearch());
         int count = game.State.animalCount;
         var target = game.HidingAsked[0];
         game.Tap(target);
-        game.Harness.Run(3f);
+        game.Game.Run(3f);
         Assert.Equal(count - 1, game.State.animalCount);
         float openTurn = game.LeafTurn(target);
 
         game.Tap(target);
-        game.Harness.Run(2.5f);
+        game.Game.Run(2.5f);
         Assert.Equal(count - 1, game.State.animalCount);
         Assert.Equal(openTurn, game.LeafTurn(target), 2);
 
         var wrong = game.Bushes.First(b => b.enabled && game.Hides(b) != game.State.currentType);
-        var sndWrong = game.Harness.Find("sndWrong").GetComponent<Playroom.Engine.Audio.AudioSource>()!;
+        var sndWrong = game.Game.Find("sndWrong").GetComponent<Playroom.Engine.Audio.AudioSource>()!;
         game.Tap(wrong);
-        game.Harness.Run(0.4f);
+        game.Game.Run(0.4f);
         game.Tap(wrong);
-        Assert.True(game.Harness.RunUntil(() => sndWrong.isPlaying, 2));
-        game.Harness.Run(2.5f);
+        Assert.True(game.Game.RunUntil(() => sndWrong.isPlaying, 2));
+        game.Game.Run(2.5f);
         Assert.Equal(0f, game.LeafTurn(wrong), 2);
         Assert.True(wrong.enabled);
         game.Tap(wrong);
-        game.Harness.Run(0.5f);
+        game.Game.Run(0.5f);
         Assert.NotEqual(0f, game.LeafTurn(wrong));
         Assert.Equal(count - 1, game.State.animalCount);
     }
@@ -130,7 +130,7 @@ public class MemoryRulesTests
     [Fact]
     public void Finds_of_three_zebras_fill_the_slots_from_the_last_and_the_last_find_celebrates_at_each_slot()
     {
-        using var game = new MemoryGame(seed: 10);
+        using var game = new Game007_MemoryChild(seed: 10);
         Assert.True(game.WaitForSearch());
         Assert.Equal(AnimalType.Zebra, game.State.currentType);
         Assert.Equal(3, game.State.animalCount);
@@ -143,7 +143,7 @@ public class MemoryRulesTests
         Assert.Equal(silhouette, game.Slots[1].sprite);
 
         // Two quick finds are told one after the other.
-        game.Harness.Run(1.7f);
+        game.Game.Run(1.7f);
         game.Tap(targets[1]);
         game.Tap(targets[2]);
         Assert.Equal(0, game.State.animalCount);
@@ -152,10 +152,10 @@ public class MemoryRulesTests
         Assert.True(game.Say("3 Zebras!", 3));
         Assert.True(game.Say("Awesome!", 3));
 
-        var final = game.Harness.Find("Final");
+        var final = game.Game.Find("Final");
         int Toys() => final.GetComponentsInChildren<CelebrationToy>().Length;
         var pulses = new List<(int Slot, int Toys)>();
-        game.Harness.RunUntil(() =>
+        game.Game.RunUntil(() =>
         {
             for (int i = 0; i < 3; i++)
                 if (game.Slots[i].transform.localScale.X > 1.4f && !pulses.Exists(p => p.Slot == i))
@@ -164,7 +164,7 @@ public class MemoryRulesTests
         }, 5);
         Assert.Equal(new[] { 0, 1, 2 }, pulses.Select(p => p.Slot));
         Assert.Equal(new[] { 10, 20, 30 }, pulses.Select(p => p.Toys));
-        var burst = game.Harness.Find("Slot1").transform.Find("Burst")!.position;
+        var burst = game.Game.Find("Slot1").transform.Find("Burst")!.position;
         Assert.Contains(final.GetComponentsInChildren<CelebrationToy>(), t => Vector3.Distance(t.transform.position, burst) < 400f);
     }
 
@@ -176,7 +176,7 @@ public class MemoryRulesTests
     [InlineData(AnimalType.Monkey, -1, false)]
     public void The_count_line_comes_from_the_asked_kind_and_is_missing_outside_it(AnimalType kind, int index, bool expected)
     {
-        using var game = new MemoryGame();
+        using var game = new Game007_MemoryChild();
         game.State.currentType = kind;
         var clip = game.State.SwitchBoyVoice(index);
         Assert.Equal(expected, clip is not null);

@@ -7,7 +7,7 @@ public class TestMinigameTests
     [Fact]
     public void FinishButtonAppearsAfterTwoSecondsAndEachPressFinishes()
     {
-        using var game = MinigameHarness.Start<TestMinigameBuilder>();
+        using var game = MinigameSession.Start<TestMinigameBuilder>();
         var button = game.Find("FinishButton");
         Assert.False(button.activeSelf);
         game.Run(1.9f);
@@ -23,7 +23,7 @@ public class TestMinigameTests
     [Fact]
     public void TheNestedTemplateCopiesIndependentlyAndTheSoundPlays()
     {
-        using var game = MinigameHarness.Start<TestMinigameBuilder>();
+        using var game = MinigameSession.Start<TestMinigameBuilder>();
         var template = game.Find("SparkleTemplate");
         Assert.False(template.activeSelf);
         var a = EngineObject.Instantiate(template, game.Instance.transform);

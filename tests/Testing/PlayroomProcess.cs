@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Playroom.Bench.Flow;
+namespace Playroom.Testing;
 
 /// <summary>
 /// The real program as a child process (run from its own output folder, where its data folder is),
@@ -121,12 +121,7 @@ public sealed class PlayroomProcess : IDisposable
     static string FindProgram()
     {
         var meta = typeof(PlayroomProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().ToDictionary(a => a.Key, a => a.Value);
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) continue;
-            var path = Path.Combine(dir.FullName, "src", "App", "bin", meta["Configuration"]!, meta["TargetFramework"]!, "Playroom.dll");
-            return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
-        }
-        throw new DirectoryNotFoundException("the repository root is not above these binaries");
+        var path = Path.Combine(RepositoryFolders.Root, "src", "App", "bin", meta["Configuration"]!, meta["TargetFramework"]!, "Playroom.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
     }
 }

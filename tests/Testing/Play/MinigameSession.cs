@@ -1,20 +1,24 @@
 using Playroom.Content.Build;
 using Playroom.Content.Builders;
 using Playroom.Engine.Content;
+using Playroom.Engine.Platform;
 using Playroom.Engine.Ui;
 using Scripts.Common;
 
-namespace Playroom.Content.Play;
+namespace Playroom.Testing.Play;
 
 /// <summary>
 /// A minigame started the way the main flow starts it: its builder's bundle is loaded as the catalogue
 /// loads it, the template is made inactive, copied under a game state object of a main overlay canvas,
-/// placed first, subscribed to, activated and started. Finds objects by name and tells where they are
-/// on the screen, so a scripted child can touch them. The headless play tests and the games benchmark
-/// both start games through it.
+/// placed first, subscribed to, activated and started, on a fresh engine with its own temporary
+/// saved-data folder. Finds objects by name, tells where they are on the screen and runs frames
+/// headless; taps and drags go through the real input and event system (see <see cref="Hand"/>).
 /// </summary>
-public sealed class MinigameSession
+public sealed class MinigameSession : IDisposable
 {
+    static readonly Dictionary<Type, byte[]> bundles = new();
+    readonly string dataFolder;
+
     public GameObject MainCanvas { get; }
     public GameObject GameStateObject { get; }
     public GameObject Instance { get; }
@@ -23,13 +27,27 @@ public sealed class MinigameSession
     /// <summary>Loading the bundle and starting the game, in milliseconds.</summary>
     public double StartMs { get; }
 
-    /// <summary>The game's bundle, as the content build makes it.</summary>
-    public static byte[] Build(MinigameBuilder builder, string contentSource) =>
-        MinigameStep.BuildBundle(new BuildContext(contentSource), builder);
+    /// <summary>Starts the minigame of <typeparamref name="TBuilder"/> at the given screen size.</summary>
+    public static MinigameSession Start<TBuilder>(int width = 2048, int height = 1536, int seed = 1) where TBuilder : MinigameBuilder, new() =>
+        new(new TBuilder(), width, height, seed);
 
-    public MinigameSession(MinigameBuilder builder, byte[] bytes, int width, int height, int seed)
+    /// <summary>The game's bundle as the content build makes it, built once per process.</summary>
+    public static byte[] BundleOf(MinigameBuilder builder)
     {
+        lock (bundles)
+        {
+            if (!bundles.TryGetValue(builder.GetType(), out var bytes))
+                bundles[builder.GetType()] = bytes = MinigameStep.BuildBundle(new BuildContext(RepositoryFolders.ContentSource), builder);
+            return bytes;
+        }
+    }
+
+    public MinigameSession(MinigameBuilder builder, int width, int height, int seed)
+    {
+        var bytes = BundleOf(builder);
         EngineLoop.Reset();
+        dataFolder = Directory.CreateTempSubdirectory("playroom-game-").FullName;
+        AppPaths.persistentDataPath = dataFolder;
         Random.InitState(seed);
         Screen.SetSize(width, height);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -50,6 +68,37 @@ public sealed class MinigameSession
         Controller.StartGame();
         StartMs = clock.Elapsed.TotalMilliseconds;
     }
+
+    /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/>.</summary>
+    public void Run(float seconds) => EngineLoop.RunFor(seconds);
+
+    /// <summary>Runs frames until the condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds) => EngineLoop.RunUntil(condition, maxSeconds);
+
+    /// <summary>
+    /// Runs a script of <see cref="Hand"/> steps headless, one frame of 1/60 s a step, to its end; false
+    /// when <paramref name="maxSeconds"/> of game time pass first.
+    /// </summary>
+    public bool Do(IEnumerator script, float maxSeconds = 300f)
+    {
+        var steps = new Script(script);
+        float end = Time.unscaledTime + maxSeconds;
+        while (steps.Advance())
+        {
+            if (Time.unscaledTime >= end) return false;
+            EngineLoop.Step(1f / 60f);
+        }
+        return true;
+    }
+
+    /// <summary>A tap at the centre of the object: pressed one frame, released the next.</summary>
+    public void Tap(GameObject go) => Do(Hand.Tap(ScreenCentre(go)));
+    public void Tap(string name) => Tap(Find(name));
+    public void Tap(Vector2 screen) => Do(Hand.Tap(screen));
+
+    /// <summary>Pressed at the centre of <paramref name="from"/>, moved in a straight line for <paramref name="seconds"/>, released there.</summary>
+    public void Drag(GameObject from, GameObject to, float seconds = 0.2f) => Do(Hand.Drag(ScreenCentre(from), ScreenCentre(to), seconds));
+    public void Drag(GameObject from, Vector2 toScreen, float seconds = 0.2f) => Do(Hand.Drag(ScreenCentre(from), toScreen, seconds));
 
     /// <summary>The first object of that name in the game (inactive ones included), depth first.</summary>
     public GameObject Find(string name) => TryFind(name) ?? throw new InvalidOperationException($"no object named '{name}' in the game");
@@ -81,5 +130,13 @@ public sealed class MinigameSession
         if (canvas is { renderMode: not RenderMode.ScreenSpaceOverlay } && canvas.eventCamera is { } cam)
             world = cam.WorldToScreenPoint(world);
         return new Vector2(world.X, world.Y);
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        AppPaths.persistentDataPath = null;
+        try { Directory.Delete(dataFolder, recursive: true); }
+        catch (IOException) { }
     }
 }

@@ -1,28 +1,54 @@
-using Playroom.Content.Play;
 using Game001_IceCream;
+using Playroom.Content.Games.Game001_IceCream;
+using Playroom.Testing.Play;
 
-namespace Playroom.Bench.Games;
+namespace Playroom.Testing.Games.Game001_IceCream;
 
 /// <summary>
 /// Ice cream as a child plays it, tutorial and all: for half a minute, balls and toppings dragged
 /// onto the cone (now and then one dropped beside it, which flies back), a tube shaken over the ice
 /// cream, a hero tapped; then the done button and the whole ending.
 /// </summary>
-public static class IceCreamChild
+public sealed class Game001_IceCreamChild(int width = 2048, int height = 1536, int seed = 1)
+    : ScriptedChild<Game001_IceCreamBuilder>(width, height, seed)
 {
     const float PlaySeconds = 30f;
 
-    public static IEnumerator Play(MinigameSession game, Tally tally)
+    /// <summary>The button of that name in the panel shown on this screen.</summary>
+    public GameObject Source(string name) =>
+        Game.Instance.GetComponentsInChildren<ItemMovedSource>().Single(s => s.gameObject.name == name).gameObject;
+
+    public Transform[] BallSources => Game.Find("BallsBlocks").GetComponentsInChildren<ItemMovedSource>().Select(s => s.transform).ToArray();
+
+    public Transform[] DecorationSources => Game.Find("DecorationsBlocks").GetComponentsInChildren<ItemMovedSource>().Select(s => s.transform).ToArray();
+
+    /// <summary>Where the first ball sits on the cone, on the screen.</summary>
+    public Vector2 ConeAnchor => MinigameSession.ScreenPoint(Game.Find("ConeAnchor"));
+
+    /// <summary>How many items are placed under the object of that name ("Balls", "Decorations", "MovedItems").</summary>
+    public int Placed(string root) => Game.Find(root).transform.childCount;
+
+    /// <summary>A ball or topping dragged from its button to a point on the screen.</summary>
+    public void DragTo(string source, Vector2 screen) => Game.Drag(Source(source), screen);
+
+    /// <summary>A tube pulled a little way down from its place and let go.</summary>
+    public void DragTube(string tube)
+    {
+        var at = MinigameSession.ScreenPoint(Game.Find(tube));
+        Game.Do(Hand.Drag(at, at + new Vector2(0, -300), 0.1f));
+    }
+
+    public override IEnumerator PlayThrough(Tally tally)
     {
         var rng = new System.Random(1);
         // The panels, tubes and heroes come in over about two seconds.
         yield return Hand.Wait(2.5f);
-        var sources = game.Instance.GetComponentsInChildren<ItemMovedSource>().Select(s => s.gameObject).ToArray();
+        var sources = Game.Instance.GetComponentsInChildren<ItemMovedSource>().Select(s => s.gameObject).ToArray();
         var balls = sources.Where(s => s.name.StartsWith("Ball_", StringComparison.Ordinal)).ToArray();
         var toppings = sources.Where(s => s.name.StartsWith("Decoration_", StringComparison.Ordinal)).ToArray();
-        var tubes = game.Instance.GetComponentsInChildren<TubeController>().Select(t => t.gameObject).ToArray();
-        var hero = game.Find("LeftMan").transform.Find("Picture")!.gameObject;
-        var anchor = MinigameSession.ScreenPoint(game.Find("ConeAnchor"));
+        var tubes = Game.Instance.GetComponentsInChildren<TubeController>().Select(t => t.gameObject).ToArray();
+        var hero = Game.Find("LeftMan").transform.Find("Picture")!.gameObject;
+        var anchor = ConeAnchor;
         float k = Screen.height / 1536f;
         Vector2 OnTheIceCream(float low, float high) => anchor + new Vector2(rng.Next(-60, 61), rng.Next((int)low, (int)high)) * k;
 
@@ -51,14 +77,14 @@ public static class IceCreamChild
                     tally.Add("misses");
                     break;
                 case 5:
-                    yield return Hand.Tap(MinigameSession.ScreenCentre(hero));
+                    yield return Hand.Tap(MinigameSession.ScreenCentre(hero), hold: 0.1f);
                     tally.Add("hero taps");
                     break;
             }
             yield return Hand.Wait(0.6f);
         }
-        yield return Hand.Tap(MinigameSession.ScreenCentre(game.Find("ButtonDone")));
-        yield return Hand.Until(() => game.FinishedCount > 0, 15f);
+        yield return Hand.Tap(MinigameSession.ScreenCentre(Game.Find("ButtonDone")), hold: 0.1f);
+        yield return Hand.Until(() => Game.FinishedCount > 0, 15f);
     }
 
     /// <summary>A tube lifted from its place, carried over the ice cream and shaken there for two seconds.</summary>

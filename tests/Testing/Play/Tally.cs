@@ -1,6 +1,6 @@
-namespace Playroom.Bench.Games;
+namespace Playroom.Testing.Play;
 
-/// <summary>What the scripted child got done in a game, printed beside its frame times to show the play was real.</summary>
+/// <summary>What a scripted child got done in a game, printed beside its frame times to show the play was real.</summary>
 public sealed class Tally
 {
     readonly SortedDictionary<string, int> counts = new(StringComparer.Ordinal);

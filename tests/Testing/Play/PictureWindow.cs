@@ -1,0 +1,51 @@
+using Playroom.Engine.Raylib.Hosting;
+using Playroom.Engine.Raylib.Rendering;
+using Playroom.Engine.Rendering;
+using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
+
+namespace Playroom.Testing.Play;
+
+/// <summary>
+/// A real window that takes pictures of a game played headless between them, for a person to look
+/// at under artifacts/games/&lt;slug&gt;/. Between pictures the engine draws through a null device, so
+/// headless frames do no drawing; a picture is taken at stopped game time, so the window's own frames
+/// (which step the game by the real time since the last one) do not move the game on.
+/// </summary>
+public sealed class PictureWindow : IDisposable
+{
+    readonly RaylibWindowHost host;
+    readonly IRenderDevice device;
+    readonly string folder;
+
+    public PictureWindow(int width, int height, string slug)
+    {
+        host = RaylibWindowHost.TryOpen(WindowOptions.Unpaced(width, height, slug), out var error) ?? throw new InvalidOperationException(error);
+        device = RenderDevice.Current;
+        RenderDevice.Current = new NullRenderDevice();
+        folder = Path.Combine(RepositoryFolders.Artifacts, "games", slug);
+    }
+
+    /// <summary>Draws the game as it is now (one frame to settle, one for the picture), saves it as &lt;name&gt;.png and hands it back.</summary>
+    public EngineTexture2D Take(string name)
+    {
+        EngineTexture2D? shot = null;
+        RenderDevice.Current = device;
+        Time.timeScale = 0f;
+        try
+        {
+            host.RunFrame();
+            host.RequestScreenshot(t => shot = t);
+            host.RunFrame();
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+            RenderDevice.Current = new NullRenderDevice();
+        }
+        if (shot is null) throw new InvalidOperationException($"the window delivered no picture for {name}");
+        PngFile.Save(shot, Path.Combine(folder, name + ".png"));
+        return shot;
+    }
+
+    public void Dispose() => host.Dispose();
+}
