@@ -20,11 +20,17 @@ internal static class GpuCopies
     /// <summary>The live copies of one kind, for tests and benchmarks.</summary>
     public static int CountOf<T>() where T : GpuCopy => live.Count(c => c is T);
 
-    /// <summary>Puts a new copy in its asset's backend slot.</summary>
-    public static T Track<T>(Asset owner, T copy) where T : GpuCopy
+    /// <summary>
+    /// Puts a new copy of about <paramref name="bytes"/> in its asset's backend slot. The collector is
+    /// told of the memory, so the pictures of a game nobody plays any more are collected (and their
+    /// copies swept) soon, not only when the managed heap alone has grown.
+    /// </summary>
+    public static T Track<T>(Asset owner, T copy, long bytes) where T : GpuCopy
     {
         live.Add(copy);
         owner.backendData = copy;
+        copy.bytes = bytes;
+        if (bytes > 0) GC.AddMemoryPressure(bytes);
         return copy;
     }
 
@@ -65,5 +71,6 @@ internal static class GpuCopies
         // Draws already queued may still read it.
         DrawQueue.Flush();
         copy.Free();
+        if (copy.bytes > 0) GC.RemoveMemoryPressure(copy.bytes);
     }
 }

@@ -38,6 +38,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         GpuCopies.Sweep();
         fonts.ReleaseUnused();
+        Hosting.NativeHeap.Trim();
     }
 
     /// <summary>The font of labels that name none (null: raylib's built-in font, Latin only).</summary>

@@ -34,6 +34,24 @@ public class ImageCodecTests
     }
 
     [Fact]
+    public void APictureFromAFileDropsItsPixelsAndDecodesThemAgainUntilSomethingChangesThem()
+    {
+        var source = Noise(19, 11, 2);
+        var picture = Texture2D.FromFile(source.EncodeToPNG(), "noise")!;
+
+        Assert.True(picture.DropPixels());
+        Assert.Equal(source.GetPixel32(5, 7), picture.GetPixel32(5, 7));
+        Assert.Equal(source.GetPixels32(), picture.GetPixels32());
+        Assert.True(picture.DropPixels());
+
+        picture.SetPixel(1, 1, Color.green);
+        Assert.False(picture.DropPixels());
+        Assert.Equal((Color32)Color.green, picture.GetPixel32(1, 1));
+        Assert.Equal(source.GetPixel32(5, 7), picture.GetPixel32(5, 7));
+        Assert.False(Texture2D.FromImage(source.EncodeToPNG())!.DropPixels());
+    }
+
+    [Fact]
     public void FilesStoreTheTopRowFirst()
     {
         var t = new Texture2D(1, 2);
