@@ -12,8 +12,10 @@ namespace Playroom.Bench.Games;
 /// <summary>
 /// Plays every minigame that has a scripted child in one 1280x720 window, the child's taps and drags
 /// going through the real input feed, and times each window frame (no vsync, no frame cap). Prints,
-/// per game, the frame count and the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps
-/// frame. Run it under Xvfb for software OpenGL figures; pass game ids to play only those.
+/// per game, the frame count, the median, p95, p99 and worst frame against the 16.7 ms of a 60 fps
+/// frame, and the overdraw (screen-sized fills a frame: mean, median and worst; under software OpenGL
+/// what a frame costs, whatever the machine's load). Run it under Xvfb for
+/// software OpenGL figures; pass game ids to play only those.
 /// </summary>
 public static class Program
 {
@@ -53,8 +55,8 @@ public static class Program
         }
         Console.WriteLine();
         Console.WriteLine($"window {Width} x {Height}, no vsync, no frame cap; frame budget {BudgetMs:F1} ms");
-        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine($"| game | frames | seconds | median | p95 | p99 | max | over {BudgetMs:F1} ms | fills mean / worst |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         rows.ForEach(Console.WriteLine);
         Console.WriteLine($"engine systems in their order: {systems}");
         return allFinished ? 0 : 1;
@@ -74,6 +76,7 @@ public static class Program
         var tally = new Tally();
         var script = new Script(child.PlayThrough(tally));
         var stats = new FrameStats();
+        var fills = new List<double>();
         var stutters = new Stutters(BudgetMs);
         int frames = 0;
         sections.Clear();
@@ -84,6 +87,7 @@ public static class Program
             sections.FrameStarts();
             long start = Stopwatch.GetTimestamp();
             stats.Time(() => host.RunFrame());
+            fills.Add(host.renderer.lastFrameFills);
             stutters.Frame(Time.unscaledTime, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (frames >= 1) sections.FrameEnds();
             frames++;
@@ -96,9 +100,12 @@ public static class Program
         Console.WriteLine($"  bundle built in {buildMs:F0} ms, loaded and started in {game.StartMs:F0} ms; the child: {tally}; "
                           + (finished ? $"the game finished {game.FinishedCount} time(s)" : $"STOPPED after {MaxSeconds} s")
                           + $"; machine load {loadBefore} before, {LoadAverage()} after");
+        fills.Sort();
+        double fillsMean = fills.Count > 0 ? fills.Average() : 0, fillsMedian = fills.Count > 0 ? fills[fills.Count / 2] : 0, fillsMax = fills.Count > 0 ? fills[^1] : 0;
+        Console.WriteLine($"  overdraw: mean {fillsMean:F2}, median {fillsMedian:F2}, worst {fillsMax:F2} screen fills a frame");
         Console.WriteLine($"  frames over {BudgetMs:F1} ms (game time): {stutters}");
         Console.WriteLine(sections.Report());
-        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} |", finished,
+        return ($"| {builder.Name} | {frames:N0} | {seconds:F0} | {median:F2} ms | {p95:F2} ms | {p99:F2} ms | {max:F1} ms | {stutters.Count} | {fillsMean:F2} / {fillsMax:F2} |", finished,
                 string.Join(", ", EngineLoop.Systems.Select(s => s.GetType().Name)));
     }
 

@@ -69,6 +69,9 @@ public sealed class WindowFixture : IDisposable
         return shot ?? throw new InvalidOperationException("no screenshot was delivered");
     });
 
+    /// <summary>Screen-sized fills of the window's last frame (see <see cref="RaylibRenderer.lastFrameFills"/>).</summary>
+    public double LastFrameFills() => Run(() => Host.renderer.lastFrameFills);
+
     /// <summary>Reads a render texture back (inside a frame, as the game would).</summary>
     public EngineTexture2D Read(RenderTexture target)
     {

@@ -213,7 +213,7 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (RenderDevice.Current == device) RenderDevice.Current = new NullRenderDevice();
+        if (RenderDevice.Current == device) RenderDevice.Current = new HeadlessRenderDevice();
         if (Screen.host == this) Screen.host = null;
         device.Unload();
         audio.Dispose();

@@ -26,13 +26,8 @@ internal readonly struct PixelView
         Of(pass.viewMatrix, pass.orthographicSize, pass.orthographicHalfWidth, pass.pixelRect);
 
     /// <summary>An orthographic view of half-height <paramref name="halfHeight"/> filling <paramref name="viewport"/>.</summary>
-    public static PixelView Of(Matrix4x4 view, float halfHeight, float halfWidth, Rect viewport)
-    {
-        float sy = viewport.height / (2 * MathF.Max(halfHeight, 1e-6f));
-        float sx = viewport.width / (2 * MathF.Max(halfWidth, 1e-6f));
-        var m = view * Matrix4x4.CreateScale(sx, sy, 1) * Matrix4x4.CreateTranslation(viewport.center.X, viewport.center.Y, 0);
-        return new PixelView(m, viewport, sy);
-    }
+    public static PixelView Of(Matrix4x4 view, float halfHeight, float halfWidth, Rect viewport) =>
+        new(CameraRenderPass.ViewToPixels(view, halfHeight, halfWidth, viewport), viewport, viewport.height / (2 * MathF.Max(halfHeight, 1e-6f)));
 
     public Vector2 ToPixels(Vector3 world)
     {

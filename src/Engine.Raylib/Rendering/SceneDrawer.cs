@@ -16,6 +16,7 @@ internal sealed class SceneDrawer
     readonly UiDrawer ui;
     readonly List<SpriteMask> masks = new();
     readonly Dictionary<ulong, RenderTexture> maskTextures = new();
+    readonly List<(Rect pos, Rect uv)> quads = new();
     EngineTexture2D? softDot;
 
     public SceneDrawer(RaylibRenderer renderer, UiDrawer ui)
@@ -52,6 +53,8 @@ internal sealed class SceneDrawer
         renderer.EndShader();
         foreach (var rt in maskTextures.Values) RenderTexture.ReleaseTemporary(rt);
         maskTextures.Clear();
+        // Holding the masks until the next pass would keep their pictures' GPU copies alive.
+        masks.Clear();
     }
 
     static string Describe(in RenderItem item) =>
@@ -63,8 +66,7 @@ internal sealed class SceneDrawer
         var blend = item.material?.blendMode ?? BlendMode.Alpha;
         var color = RaylibRenderer.ToRaylib(sr.color);
         if (color.A == 0 && BlendState.ZeroAlphaDrawsNothing(blend)) return;
-        var m = sr.transform.localToWorldMatrix * view.worldToPixels;
-        if (sr.flipX || sr.flipY) m = Matrix4x4.CreateScale(sr.flipX ? -1 : 1, sr.flipY ? -1 : 1, 1) * m;
+        var m = SpriteGeometry.LocalToWorld(sr) * view.worldToPixels;
         renderer.origin = view.ToPixels(sr.transform.position);
 
         if (sr.maskInteraction != SpriteMaskInteraction.None)
@@ -96,45 +98,9 @@ internal sealed class SceneDrawer
 
     void SpriteQuads(SpriteRenderer sr, Sprite sprite, in Matrix4x4 m, RL.Color color)
     {
-        var tex = sprite.texture;
-        uint id = GpuTextures.Texture(tex).Id;
-        var uv = UvOf(sprite);
-        var rect = sr.localRect;
-        switch (sr.drawMode)
-        {
-            case SpriteDrawMode.Sliced:
-            {
-                var border = NineSlice.Fit(sprite.border / sprite.pixelsPerUnit, rect.size);
-                var uvBorder = new Vector4(sprite.border.X / tex.width, sprite.border.Y / tex.height, sprite.border.Z / tex.width, sprite.border.W / tex.height);
-                Span<(Rect pos, Rect uv)> cells = stackalloc (Rect, Rect)[9];
-                int n = NineSlice.Cells(rect, border, uv, uvBorder, true, cells);
-                for (int i = 0; i < n; i++) renderer.DrawQuad(id, m, cells[i].pos, cells[i].uv, color);
-                break;
-            }
-            case SpriteDrawMode.Tiled:
-            {
-                var tile = sprite.bounds;
-                if (tile.X <= 0 || tile.Y <= 0) return;
-                // Whole tiles from the bottom-left; the last row and column are cut to fit.
-                for (float y = rect.yMin; y < rect.yMax - 1e-5f; y += tile.Y)
-                    for (float x = rect.xMin; x < rect.xMax - 1e-5f; x += tile.X)
-                    {
-                        float w = MathF.Min(tile.X, rect.xMax - x), h = MathF.Min(tile.Y, rect.yMax - y);
-                        renderer.DrawQuad(id, m, new Rect(x, y, w, h), new Rect(uv.x, uv.y, uv.width * w / tile.X, uv.height * h / tile.Y), color);
-                    }
-                break;
-            }
-            default:
-                renderer.DrawQuad(id, m, rect, uv, color);
-                break;
-        }
-    }
-
-    /// <summary>The sprite's region of its texture in texture coordinates (0..1, y up).</summary>
-    internal static Rect UvOf(Sprite sprite)
-    {
-        var tex = sprite.texture;
-        return new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+        uint id = GpuTextures.Texture(sprite.texture).Id;
+        SpriteGeometry.Quads(sr, sprite, quads);
+        foreach (var (pos, uv) in quads) renderer.DrawQuad(id, m, pos, uv, color);
     }
 
     ulong MaskKey(SpriteRenderer sr)
@@ -168,7 +134,7 @@ internal sealed class SceneDrawer
             write.SetFloat("_Cutoff", mask.alphaCutoff);
             var s = sprite.bounds;
             var local = new Rect(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y);
-            var uv = UvOf(sprite);
+            var uv = sprite.uvRect;
             renderer.DrawQuad(GpuTextures.Texture(tex).Id, mask.transform.localToWorldMatrix * view.worldToPixels, local, uv, white);
         }
         renderer.EndShader();
@@ -217,7 +183,7 @@ internal sealed class SceneDrawer
         if (ps.sprite is { } sprite)
         {
             tex = sprite.texture;
-            uv = UvOf(sprite);
+            uv = sprite.uvRect;
         }
         else
         {

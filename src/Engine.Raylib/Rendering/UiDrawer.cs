@@ -19,6 +19,7 @@ internal sealed class UiDrawer
     readonly Vector2[] pixels = new Vector2[FillGeometry.MaxCorners];
     readonly Vector2[] uvs = new Vector2[FillGeometry.MaxCorners];
     readonly Dictionary<Mask, (RenderTexture texture, Rect bounds)> coverages = new();
+    readonly List<(int index, Rect pixels)> covers = new();
 
     public UiDrawer(RaylibRenderer renderer, TextDrawer text)
     {
@@ -38,10 +39,11 @@ internal sealed class UiDrawer
         var graphics = batch.graphics;
         try
         {
+            FindCovers(graphics, view, replacement);
             for (int i = 0; i < graphics.Count; i++)
             {
                 var g = graphics[i];
-                if (!g || !g.isActiveAndEnabled) continue;
+                if (!g || !g.isActiveAndEnabled || IsCovered(g, i, view)) continue;
                 try { DrawGraphic(g, view, replacement); }
                 catch (Exception e) when (e is not OutOfMemoryException) { Log.Exception(e, $"drawing {g.gameObject.name}"); }
             }
@@ -53,6 +55,51 @@ internal sealed class UiDrawer
             renderer.EndShader();
             renderer.SetClip(view.viewport);
         }
+    }
+
+    /// <summary>
+    /// The batch's big pictures that hide whatever lies under them: plain images, upright, fully
+    /// opaque (colour, groups and every pixel of a whole-texture picture), unmasked. A picture drawn
+    /// earlier wholly inside one shows nothing and costs a fill, so it is skipped.
+    /// </summary>
+    void FindCovers(IReadOnlyList<Graphic> graphics, in PixelView view, Shader? replacement)
+    {
+        covers.Clear();
+        if (replacement is not null) return;
+        float big = view.viewport.width * view.viewport.height / 20;
+        for (int i = graphics.Count - 1; i >= 1; i--)
+        {
+            if (graphics[i] is not Image { type: Image.Type.Simple, material: null } image || !image.isActiveAndEnabled) continue;
+            if (image.sprite is { } sprite && (sprite.rect != new Rect(0, 0, sprite.texture.width, sprite.texture.height) || !sprite.texture.isOpaque)) continue;
+            if (image.GetDrawColor().a < 1 || image.GetMasks().Count > 0) continue;
+            var m = image.rectTransform.localToWorldMatrix * view.worldToPixels;
+            if (MathF.Abs(m.M12) > 1e-5f || MathF.Abs(m.M21) > 1e-5f) continue;
+            var pixels = PixelView.Intersect(view.viewport, view.PixelBounds(Transformed(image.GetDrawingRect(), image.rectTransform.localToWorldMatrix)));
+            if (image.TryGetClipRect(out var clip)) pixels = PixelView.Intersect(pixels, view.PixelBounds(clip));
+            if (pixels.width * pixels.height >= big) covers.Add((i, pixels));
+        }
+    }
+
+    static Rect Transformed(Rect local, in Matrix4x4 toWorld)
+    {
+        var a = Vector3.Transform(new Vector3(local.xMin, local.yMin, 0), toWorld);
+        var b = Vector3.Transform(new Vector3(local.xMax, local.yMax, 0), toWorld);
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>True for a picture (not a label, which may spill out of its rectangle) inside a cover drawn after it.</summary>
+    bool IsCovered(Graphic g, int index, in PixelView view)
+    {
+        if (covers.Count == 0 || g is Text) return false;
+        Rect? bounds = null;
+        foreach (var (at, pixels) in covers)
+        {
+            if (at <= index) break;
+            bounds ??= PixelView.Intersect(view.viewport, view.PixelBounds(RectTransformUtility.WorldBounds(g.rectTransform)));
+            var b = bounds.Value;
+            if (b.xMin >= pixels.xMin && b.yMin >= pixels.yMin && b.xMax <= pixels.xMax && b.yMax <= pixels.yMax) return true;
+        }
+        return false;
     }
 
     void DrawGraphic(Graphic g, in PixelView view, Shader? replacement)
@@ -159,16 +206,14 @@ internal sealed class UiDrawer
         {
             var tex = sprite.texture;
             id = GpuTextures.Texture(tex).Id;
-            uv = SceneDrawer.UvOf(sprite);
+            uv = sprite.uvRect;
         }
         switch (image.type)
         {
             case Image.Type.Sliced when sprite is not null && sprite.border != Vector4.Zero:
             {
-                var tex = sprite.texture;
-                var uvBorder = new Vector4(sprite.border.X / tex.width, sprite.border.Y / tex.height, sprite.border.Z / tex.width, sprite.border.W / tex.height);
                 Span<(Rect pos, Rect uv)> cells = stackalloc (Rect, Rect)[9];
-                int n = NineSlice.Cells(image.rectTransform.rect, image.GetSlicedBorder(), uv, uvBorder, image.fillCenter, cells);
+                int n = NineSlice.Cells(image.rectTransform.rect, image.GetSlicedBorder(), uv, sprite.uvBorder, image.fillCenter, cells);
                 for (int i = 0; i < n; i++) renderer.DrawQuad(id, m, cells[i].pos, cells[i].uv, colour);
                 break;
             }

@@ -1,23 +1,20 @@
-using System.Runtime;
-
 namespace Playroom.Engine.Platform;
 
 /// <summary>Asset housekeeping that game code asks for between minigames.</summary>
 public static class Resources
 {
-    /// <summary>Raised by <see cref="UnloadUnusedAssets"/> after the collection; the backends free their copies of assets nothing uses.</summary>
+    /// <summary>Raised by <see cref="UnloadUnusedAssets"/>; the renderer may drop GPU copies nothing uses.</summary>
     public static event Action? unloadUnusedAssetsRequested;
 
     /// <summary>
-    /// Frees the assets nothing references any more: a full collection that also compacts the heap of
-    /// large objects (decoded pictures and sounds), so the memory of a game that ended goes back
-    /// instead of leaving holes the next game's pictures may not fit; then the backends free their
-    /// copies. It takes a few tens of milliseconds: call it between games. The returned operation is already done.
+    /// Collects what nothing references any more and gives the freed memory back to the system (the
+    /// runtime would otherwise keep it for later), then asks the backend to free assets nothing
+    /// references. Takes some tens of milliseconds: call it between games. The returned operation is already done.
     /// </summary>
     public static AsyncOperation UnloadUnusedAssets()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         try { unloadUnusedAssetsRequested?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "Resources.unloadUnusedAssetsRequested"); }
         var done = new AsyncOperation();

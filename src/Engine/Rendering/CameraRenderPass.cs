@@ -24,5 +24,16 @@ public sealed class CameraRenderPass
     public float nearClipPlane { get; init; }
     public float farClipPlane { get; init; }
     public required IReadOnlyList<RenderItem> items { get; init; }
+
+    /// <summary>Scene to target pixels: the camera's view squeezed into its viewport.</summary>
+    public Matrix4x4 worldToPixels => ViewToPixels(viewMatrix, orthographicSize, orthographicHalfWidth, pixelRect);
+
+    /// <summary>Scene to target pixels for an orthographic view of half-height <paramref name="halfHeight"/> filling <paramref name="viewport"/>.</summary>
+    internal static Matrix4x4 ViewToPixels(Matrix4x4 view, float halfHeight, float halfWidth, Rect viewport)
+    {
+        float sy = viewport.height / (2 * MathF.Max(halfHeight, 1e-6f));
+        float sx = viewport.width / (2 * MathF.Max(halfWidth, 1e-6f));
+        return view * Matrix4x4.CreateScale(sx, sy, 1) * Matrix4x4.CreateTranslation(viewport.center.X, viewport.center.Y, 0);
+    }
     public required IReadOnlyList<CommandBuffer> commandBuffers { get; init; }
 }

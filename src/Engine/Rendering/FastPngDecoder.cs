@@ -31,7 +31,7 @@ internal static class FastPngDecoder
                 byte depth = data[8], colour = data[9], interlace = data[12];
                 if (depth != 8 || interlace != 0 || colour is not (2 or 6)) return null;
                 channels = colour == 6 ? 4 : 3;
-                if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024) return null;
+                if (width <= 0 || height <= 0 || (long)width * height > ImageCodec.MaxPixels) return null;
             }
             else if (type.SequenceEqual("IDAT"u8)) idat.Write(data);
             else if (type.SequenceEqual("IEND"u8)) break;

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -9,6 +10,12 @@ namespace Playroom.Engine.Rendering;
 /// </summary>
 public static class ImageCodec
 {
+    /// <summary>
+    /// The most pixels a decoded picture may have (4096 × 4096, 64 MiB of pixels): a file of a few
+    /// kilobytes can declare a picture of gigabytes, so the size is checked before decoding.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096;
+
     /// <summary>Decodes PNG or JPEG bytes; null (with the reason logged) when they are not a picture we can read.</summary>
     public static (int width, int height, Color32[] pixels)? Decode(ReadOnlySpan<byte> bytes, string what = "image")
     {
@@ -25,10 +32,16 @@ public static class ImageCodec
         {
             // a damaged file: the general decoder below reports it
         }
+        var file = bytes.ToArray();
         ImageResult result;
         try
         {
-            result = ImageResult.FromMemory(bytes.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (DeclaredSize(file) is var (width, height) && (long)width * height > MaxPixels)
+            {
+                Log.Error($"{what}: {width} × {height} pixels is more than the limit of {MaxPixels}");
+                return null;
+            }
+            result = ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception e)
         {
@@ -51,6 +64,14 @@ public static class ImageCodec
                 pixels[dst + x] = new Color32(data[src], data[src + 1], data[src + 2], data[src + 3]);
         }
         return (w, h, pixels);
+    }
+
+    /// <summary>The size a file says its picture has, read from its header; null when it says none.</summary>
+    static (int width, int height)? DeclaredSize(byte[] file)
+    {
+        if (file.Length >= 24 && file.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+            return (BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(20)));
+        return ImageInfo.FromStream(new MemoryStream(file, writable: false)) is { } info ? (info.Width, info.Height) : null;
     }
 
     public static byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels)

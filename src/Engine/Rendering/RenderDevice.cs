@@ -6,14 +6,14 @@ namespace Playroom.Engine.Rendering;
 /// </summary>
 public static class RenderDevice
 {
-    static IRenderDevice current = new NullRenderDevice();
+    static IRenderDevice current = new HeadlessRenderDevice();
 
     public static IRenderDevice Current
     {
         get => current;
         set
         {
-            current = value ?? new NullRenderDevice();
+            current = value ?? new HeadlessRenderDevice();
             RenderSystem.EnsureRegistered();
         }
     }

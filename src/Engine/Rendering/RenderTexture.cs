@@ -28,8 +28,12 @@ public sealed class RenderTexture : Texture
     public void Release()
     {
         IsReleased = true;
+        releases++;
         Released?.Invoke(this);
     }
+
+    /// <summary>How many times it was released, so a device that keeps pictures of its own can start them blank again.</summary>
+    internal int releases { get; private set; }
 
     /// <summary>The backend listens to free its copy.</summary>
     internal static event Action<RenderTexture>? Released;

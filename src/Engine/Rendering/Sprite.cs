@@ -29,4 +29,10 @@ public sealed class Sprite : Asset
 
     /// <summary>Size in scene units.</summary>
     public Vector2 bounds => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
+
+    /// <summary>The region in texture coordinates (0..1, y up).</summary>
+    internal Rect uvRect => new(rect.x / texture.width, rect.y / texture.height, rect.width / texture.width, rect.height / texture.height);
+
+    /// <summary>The nine-slice borders in texture coordinates (left, bottom, right, top).</summary>
+    internal Vector4 uvBorder => new(border.X / texture.width, border.Y / texture.height, border.Z / texture.width, border.W / texture.height);
 }

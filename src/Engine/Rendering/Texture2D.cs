@@ -81,6 +81,23 @@ public sealed class Texture2D : Texture
     /// <summary>Direct access to the pixel array (bottom row first) for code that edits many pixels.</summary>
     public Span<Color32> Pixels => Writable();
 
+    int opaqueVersion = -1;
+    bool opaque;
+
+    /// <summary>True when every pixel is fully opaque, as last applied (looked at once per change).</summary>
+    internal bool isOpaque
+    {
+        get
+        {
+            if (opaqueVersion == contentVersion) return opaque;
+            opaqueVersion = contentVersion;
+            opaque = true;
+            foreach (var p in pixels)
+                if (p.a != 255) { opaque = false; break; }
+            return opaque;
+        }
+    }
+
     /// <summary>Marks the pixels changed so the backend uploads them once.</summary>
     public void Apply() => contentVersion++;
 

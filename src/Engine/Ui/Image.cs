@@ -84,14 +84,12 @@ public sealed class Image : Graphic
     public override bool ShapeContains(Vector2 localPoint, float alphaCutoff)
     {
         if (sprite is null) return base.ShapeContains(localPoint, alphaCutoff);
-        var tex = sprite.texture;
-        var uvRegion = new Rect(sprite.rect.x / tex.width, sprite.rect.y / tex.height, sprite.rect.width / tex.width, sprite.rect.height / tex.height);
+        var uvRegion = sprite.uvRect;
         Vector2 uv;
         if (type == Type.Sliced && sprite.border != Vector4.Zero)
         {
-            var uvBorder = new Vector4(sprite.border.X / tex.width, sprite.border.Y / tex.height, sprite.border.Z / tex.width, sprite.border.W / tex.height);
             Span<(Rect pos, Rect uv)> cells = stackalloc (Rect, Rect)[9];
-            int n = NineSlice.Cells(rectTransform.rect, GetSlicedBorder(), uvRegion, uvBorder, fillCenter, cells);
+            int n = NineSlice.Cells(rectTransform.rect, GetSlicedBorder(), uvRegion, sprite.uvBorder, fillCenter, cells);
             int at = -1;
             for (int i = 0; i < n && at < 0; i++)
                 if (cells[i].pos.Contains(localPoint)) at = i;
@@ -106,7 +104,7 @@ public sealed class Image : Graphic
             if (type == Type.Filled && !InFill(unit)) return false;
             uv = Lerp(uvRegion, unit);
         }
-        return tex.Sample(uv).a > alphaCutoff * 255f;
+        return sprite.texture.Sample(uv).a > alphaCutoff * 255f;
     }
 
     bool InFill(Vector2 unit)

@@ -31,9 +31,7 @@ public class GameFolderTests
             foreach (var id in ((ISoundSet)Activator.CreateInstance(set)!).Sounds.Keys)
                 Assert.StartsWith(game.IdPrefix, id);
 
-        var voices = Path.Combine(folder, "voices", "voices.tsv");
-        if (File.Exists(voices))
-            foreach (var line in File.ReadAllLines(voices).Where(l => l.Length > 0 && !l.StartsWith('#')))
-                Assert.StartsWith(game.IdPrefix, line.Split('\t')[0]);
+        foreach (var line in Sound.VoiceClipTests.Lines.Where(l => Path.GetDirectoryName(l.Clip) == Path.Combine(folder, "voices")))
+            Assert.StartsWith(game.IdPrefix, line.Id);
     }
 }

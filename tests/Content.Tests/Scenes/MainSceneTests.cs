@@ -68,7 +68,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(-1, Controller.State); // nothing loads before the host's list
         // What the scene file keeps of its labels and colours.
         Assert.Equal("Well done!", SceneWorld.Find("LeftCloud").GetComponentInChildren<Text>(true)!.text);
-        Assert.Equal(Playroom.Content.Scenes.Main.Scenery.Sky, SceneWorld.Find("Backdrop").GetComponent<Image>()!.color);
+        Assert.Equal(Kit.KitColours.Sky, SceneWorld.Find("Backdrop").GetComponent<Image>()!.color);
         HostBridge.PostFromHost(List(false, false));
         Assert.True(SceneWorld.RunUntil(() => Controller.State == MainStates.LoadMinigameState, 1f));
         Assert.True(SceneWorld.Find("Spinner").activeInHierarchy);

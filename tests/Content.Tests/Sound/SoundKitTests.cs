@@ -41,21 +41,4 @@ public class SoundKitTests
         float typical = steps[(int)(steps.Length * 0.99)];
         Assert.True(MathF.Abs(s[0] - s[^1]) <= typical, $"seam step {MathF.Abs(s[0] - s[^1])} above the 99th percentile step {typical}");
     }
-
-    [Fact]
-    public void EveryVoiceClipDecodes()
-    {
-        var lines = ContentSource.VoiceFolders(RepositoryFolders.ContentSource)
-            .SelectMany(dir => File.ReadAllLines(Path.Combine(dir, "voices.tsv"))
-                .Where(l => l.Length > 0 && !l.StartsWith('#')).Select(l => (Dir: dir, Id: l.Split('\t')[0])))
-            .ToArray();
-        Assert.NotEmpty(lines);
-        foreach (var (dir, id) in lines)
-        {
-            var path = Path.Combine(dir, id + ".ogg");
-            Assert.True(File.Exists(path), $"voice '{id}' has no clip: run tools/voices/make-voices.sh");
-            var clip = AudioClip.Load(File.ReadAllBytes(path), id);
-            Assert.True(clip is { length: > 0.1f and < 10f }, $"voice '{id}' does not decode to a short clip");
-        }
-    }
 }

@@ -1,9 +1,7 @@
-using Playroom.Engine.EventSystems;
 using Playroom.Engine.Particles;
 using Playroom.Engine.Physics;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
-using Playroom.Engine.UserInput;
 using static Playroom.Engine.Raylib.Tests.Rendering.TestScene;
 
 namespace Playroom.Engine.Raylib.Tests.Rendering;
@@ -104,23 +102,9 @@ public sealed class DrawingOrderTests
 
         var shot = window.EngineScreenshot();
         Pixels.AssertAt(shot, 80, 120, Red, what: "the sprite over the button");
-        Tap(new Vector2(80, 120));
+        Tap(window, new Vector2(80, 120));
         Assert.Equal((1, 0), (taps.count, buttonClicks));
-        Tap(new Vector2(240, 120));
+        Tap(window, new Vector2(240, 120));
         Assert.Equal((1, 1), (taps.count, buttonClicks));
-    }
-
-    void Tap(Vector2 at)
-    {
-        InputFeed.PointerDown(0, at);
-        window.EngineFrame();
-        InputFeed.PointerUp(0, at);
-        window.EngineFrame();
-    }
-
-    sealed class TapCounter : Behaviour, IPointerClickHandler
-    {
-        public int count;
-        public void OnPointerClick(PointerEventData eventData) => count++;
     }
 }

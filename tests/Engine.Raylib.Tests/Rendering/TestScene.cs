@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
+using Playroom.Engine.UserInput;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
 namespace Playroom.Engine.Raylib.Tests.Rendering;
@@ -76,6 +77,15 @@ static class TestScene
         {
             return null;
         }
+    }
+
+    /// <summary>A press and, a window frame later, a release at a screen point, through the engine's input feed.</summary>
+    public static void Tap(WindowFixture window, Vector2 at)
+    {
+        InputFeed.PointerDown(0, at);
+        window.EngineFrame();
+        InputFeed.PointerUp(0, at);
+        window.EngineFrame();
     }
 
     /// <summary>How many pixels of the region are within <paramref name="tolerance"/> of a colour.</summary>

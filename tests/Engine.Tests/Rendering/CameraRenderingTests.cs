@@ -5,7 +5,7 @@ namespace Playroom.Engine.Tests.Rendering;
 
 public class CameraRenderingTests : IDisposable
 {
-    readonly NullRenderDevice device = new();
+    readonly HeadlessRenderDevice device = new();
 
     public CameraRenderingTests()
     {
@@ -15,7 +15,7 @@ public class CameraRenderingTests : IDisposable
 
     public void Dispose()
     {
-        RenderDevice.Current = new NullRenderDevice();
+        RenderDevice.Current = new HeadlessRenderDevice();
         Screen.SetSize(1280, 720);
     }
 

@@ -33,6 +33,52 @@ public class ImageCodecTests
         Assert.Equal(source.GetPixels32(), back.GetPixels32());
     }
 
+    [Theory]
+    [InlineData("png")]
+    [InlineData("jpg")]
+    public void APictureThatDeclaresTooManyPixelsIsRefusedBeforeDecoding(string kind)
+    {
+        var small = new Texture2D(8, 8);
+        var file = kind == "png" ? small.EncodeToPNG() : small.EncodeToJPG();
+        Declare(file, 20000, 20000);
+        using var log = Log.Capture();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(ImageCodec.Decode(file, "bomb"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+        Assert.Contains(log.Errors, e => e.StartsWith("bomb: 20000 × 20000 pixels is more than the limit"));
+    }
+
+    /// <summary>Rewrites the size in a PNG's header (with its checksum) or a JPEG's frame header.</summary>
+    static void Declare(byte[] file, int width, int height)
+    {
+        if (file[0] == 0x89)
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(16), width);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(20), height);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(29), Crc32(file.AsSpan(12, 17)));
+            return;
+        }
+        for (int i = 2; i + 9 < file.Length; i++)
+            if (file[i] == 0xFF && file[i + 1] is 0xC0 or 0xC2)
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(file.AsSpan(i + 5), (ushort)height);
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(file.AsSpan(i + 7), (ushort)width);
+                return;
+            }
+        throw new ArgumentException("no frame header");
+    }
+
+    static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in bytes)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc >> 1) ^ (0xEDB88320 & (uint)-(int)(crc & 1));
+        }
+        return ~crc;
+    }
+
     [Fact]
     public void APictureFromAFileDropsItsPixelsAndDecodesThemAgainUntilSomethingChangesThem()
     {

@@ -109,6 +109,27 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
+    public void NothingOfTheGameThatEndedStaysReachableOnceTheNextOneStarts()
+    {
+        Send(List(1));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
+        var (instance, template) = Weakly(gameState);
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(instance.IsAlive, "the instance of the game that ended is still reachable");
+        Assert.False(template.IsAlive, "the template of the game that ended is still reachable");
+    }
+
+    // Not inlined, so no local of this frame keeps them.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference instance, WeakReference template) Weakly(GameState state) =>
+        (new WeakReference(state.Minigame!.gameObject),
+         new WeakReference(typeof(GameState).GetField("cachedLoadedPrefabFromBundle", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(state)));
+
+    [Fact]
     public void RepeatMakesAFreshInstanceOfTheKeptTemplate()
     {
         Send(List(1));
@@ -231,11 +252,14 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutALocationReportsItAndNavigates()
+    public void AGameWithoutALocationReportsItAndNavigatesAndTheNextListPlays()
     {
         Send("{\"games\":[{\"Id\":3,\"Url\":null,\"Preview\":null}],\"gameId\":3}");
         Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));
         Assert.Equal(new[] { ("log", "error", (string?)"Content location is missing for game 3"), ("navigate", "navigate", "Games") },
             host.Messages.Skip(1));
+
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null), "the next games list did not start its game");
     }
 }

@@ -6,7 +6,7 @@ namespace Playroom.Game.Tests.core.Effects;
 public class AfterRTRenderTests : IDisposable
 {
     readonly IRenderDevice previous = RenderDevice.Current;
-    readonly NullRenderDevice device = new();
+    readonly HeadlessRenderDevice device = new();
 
     public AfterRTRenderTests()
     {
