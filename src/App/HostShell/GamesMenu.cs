@@ -1,5 +1,6 @@
 using Playroom.Engine.Content;
 using Playroom.Engine.Rendering;
+using Playroom.Content.Kit;
 using Playroom.Engine.Ui;
 
 namespace Playroom.App.HostShell;
@@ -16,7 +17,6 @@ public sealed class GamesMenu
 
     const float AreaWidth = 1500, AreaHeight = 820, AreaY = -90, Gap = 60, MaxTileWidth = 520, TileAspect = 1.15f;
 
-    static readonly Color outline = Color.FromHex("#4a2c2a");
     static readonly Color sky = Color.FromHex("#9fdcff");
     static readonly Color grass = Color.FromHex("#8ed672");
     static readonly Color cream = Color.FromHex("#fff8eb");
@@ -31,13 +31,8 @@ public sealed class GamesMenu
     {
         this.art = art;
         this.font = font;
-        root = new GameObject("Games menu", typeof(RectTransform));
+        root = new GameObject("Games menu", typeof(RectTransform)).OverlayCanvas(SortingOrder);
         EngineObject.DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<GraphicRaycaster>();
 
         BuildScenery();
         BuildTiles(catalog, choose);
@@ -53,34 +48,26 @@ public sealed class GamesMenu
 
     void BuildScenery()
     {
-        var full = Place("Sky", root.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Paint(full, sky, raycast: true);   // takes the taps that miss a tile, so none reaches the game beneath
-        var ground = Place("Grass", root.transform, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 230));
-        ground.pivot = new Vector2(0.5f, 0);
-        Paint(ground, grass);
+        root.Child("Sky").Fill().Panel(sky, raycastTarget: true);   // takes the taps that miss a tile, so none reaches the game beneath
+        root.Child("Grass").Between(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0, 230), Anchor.BottomCentre).Panel(grass);
 
-        var top = new Vector2(0.5f, 1);
-        Picture("Cloud left", top, new Vector2(-780, -170), new Vector2(440, 250), "art/fx/cloud_1.png");
-        Picture("Cloud right", top, new Vector2(760, -140), new Vector2(380, 220), "art/fx/cloud_2.png");
-        Picture("Cloud small", top, new Vector2(430, -330), new Vector2(250, 140), "art/fx/cloud_1.png");
+        Picture("Cloud left", Anchor.TopCentre, new Vector2(-780, -170), new Vector2(440, 250), "art/fx/cloud_1.png");
+        Picture("Cloud right", Anchor.TopCentre, new Vector2(760, -140), new Vector2(380, 220), "art/fx/cloud_2.png");
+        Picture("Cloud small", Anchor.TopCentre, new Vector2(430, -330), new Vector2(250, 140), "art/fx/cloud_1.png");
 
-        var title = Picture("Title", top, new Vector2(0, -200), new Vector2(980, 300), "art/ui/title_cloud.png");
-        Label("Text", title, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, "Playroom", 150, outline);
+        var title = Picture("Title", Anchor.TopCentre, new Vector2(0, -200), new Vector2(980, 300), "art/ui/title_cloud.png");
+        title.Child("Text").Fill().Label(font, "Playroom", 150, KitColours.Outline);
 
-        var bottomLeft = Vector2.Zero;
-        var otto = Picture("Otto", bottomLeft, new Vector2(230, 40), new Vector2(400, 560), "art/heroes/otto_wave.png");
-        otto.pivot = new Vector2(0.5f, 0);
-        var lumi = Picture("Lumi", new Vector2(1, 0), new Vector2(-230, 40), new Vector2(400, 560), "art/heroes/lumi_wave.png");
-        lumi.pivot = new Vector2(0.5f, 0);
+        Picture("Otto", Anchor.BottomLeft, new Vector2(230, 40), new Vector2(400, 560), "art/heroes/otto_wave.png", Anchor.BottomCentre);
+        Picture("Lumi", Anchor.BottomRight, new Vector2(-230, 40), new Vector2(400, 560), "art/heroes/lumi_wave.png", Anchor.BottomCentre);
     }
 
     void BuildTiles(GamesCatalog catalog, Action<int> choose)
     {
         var games = catalog.entries;
-        var centre = new Vector2(0.5f, 0.5f);
         if (games.Count == 0)
         {
-            Label("No games", root.transform, centre, centre, new Vector2(0, AreaY), new Vector2(AreaWidth, 200), "No games in data/games.json", 72, outline);
+            root.Child("No games").At(0, AreaY, AreaWidth, 200).Label(font, "No games in data/games.json", 72, KitColours.Outline);
             return;
         }
         // One row up to four games; then rows as even as a wide screen allows.
@@ -93,23 +80,21 @@ public sealed class GamesMenu
             var game = games[i];
             int row = i / columns, column = i % columns;
             int inRow = Math.Min(columns, games.Count - row * columns);
-            var position = new Vector2((column - (inRow - 1) / 2f) * (width + Gap), AreaY - (row - (rows - 1) / 2f) * (height + Gap));
-            var tile = Place($"Game {game.id}", root.transform, centre, centre, position, new Vector2(width, height));
-            var border = Paint(tile, outline, raycast: true);
-            var face = Place("Face", tile, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-24, -24));
-            Paint(face, tileColours[i % tileColours.Length]);
-            var well = Place("Icon well", tile, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -width / 2 + 6), new Vector2(width - 70, width - 70));
-            Paint(well, cream);
-            var icon = Place("Icon", well, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-30, -30));
-            if (Sprite(game.preview) is { } sprite) Paint(icon, Color.white).sprite = sprite;
+            float x = (column - (inRow - 1) / 2f) * (width + Gap), y = AreaY - (row - (rows - 1) / 2f) * (height + Gap);
+            var tile = root.Child($"Game {game.id}").At(x, y, width, height).Panel(KitColours.Outline, raycastTarget: true);
+            tile.Child("Face").Between(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-24, -24)).Panel(tileColours[i % tileColours.Length]);
+            var well = tile.Child("Icon well").At(0, -width / 2 + 6, width - 70, width - 70, Anchor.TopCentre).Panel(cream);
+            var icon = well.Child("Icon").Between(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-30, -30));
+            if (Sprite(game.preview) is { } sprite) icon.Picture(sprite, keepSize: true);
             float labelHeight = height - width + 40;
-            Label("Name", tile, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, labelHeight / 2 + 6), new Vector2(-40, labelHeight), game.name, (int)Math.Clamp(width / 7.5f, 30, 70), outline);
+            tile.Child("Name").Between(Anchor.BottomLeft, Anchor.BottomRight, new Vector2(0, labelHeight / 2 + 6), new Vector2(-40, labelHeight))
+                .Label(font, game.name, (int)Math.Clamp(width / 7.5f, 30, 70), KitColours.Outline);
 
-            var button = tile.gameObject.AddComponent<Button>();
-            button.targetGraphic = border;
+            var button = tile.AddComponent<Button>();
+            button.targetGraphic = tile.GetComponent<Image>();
             int id = game.id;
             button.onClick.AddListener(() => choose(id));
-            tiles[id] = tile;
+            tiles[id] = tile.Rect();
         }
     }
 
@@ -119,29 +104,15 @@ public sealed class GamesMenu
         return art.Load(path, typeof(Sprite)) as Sprite;
     }
 
-    RectTransform Picture(string name, Vector2 anchor, Vector2 position, Vector2 size, string path)
+    /// <summary>A picture of the data folder; a missing one leaves an empty rectangle.</summary>
+    GameObject Picture(string name, Vector2 anchor, Vector2 position, Vector2 size, string path, Vector2? pivot = null)
     {
-        var rt = Place(name, root.transform, anchor, anchor, position, size);
+        var go = root.Child(name).At(position.X, position.Y, size.X, size.Y, anchor, pivot);
         if (Sprite(path) is { } sprite)
         {
-            var image = Paint(rt, Color.white);
-            image.sprite = sprite;
-            image.preserveAspect = true;
+            go.Picture(sprite, keepSize: true);
+            go.GetComponent<Image>()!.preserveAspect = true;
         }
-        return rt;
+        return go;
     }
-
-    static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-        UiFactory.Place(name, parent, anchorMin, anchorMax, position, size);
-
-    static Image Paint(RectTransform rt, Color colour, bool raycast = false)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = colour;
-        image.raycastTarget = raycast;
-        return image;
-    }
-
-    void Label(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, string text, int fontSize, Color colour) =>
-        UiFactory.Label(Place(name, parent, anchorMin, anchorMax, position, size), font, text, fontSize, colour);
 }

@@ -43,7 +43,6 @@ public static class MinigameStep
     public static byte[] BuildBundle(BuildContext ctx, MinigameBuilder game)
     {
         var root = game.Build(ctx);
-        if (root.name != "minigame") throw new InvalidOperationException($"{game.GetType().Name}: the template root must be named \"minigame\"");
         var writer = new ContentBundleWriter();
         foreach (var path in writer.AddTemplate(TemplateName, root))
             if (!writer.Contains(path)) AddFile(writer, ctx, path);

@@ -1,4 +1,5 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Content.Scenes.Main;
 using Playroom.Engine.Ui;
 using Scripts.Ads;
@@ -22,7 +23,7 @@ public sealed class MainScene : SceneBuilder
 
     public override IReadOnlyList<GameObject> Build(BuildContext ctx)
     {
-        var camera = SceneKit.MainCamera(Scenery.Sky);
+        var camera = SceneKit.MainCamera(KitColours.Sky);
         var canvas = SceneKit.OverlayCanvas("MainCanvas");
         canvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
         canvas.With<MainContextRoot>();
@@ -93,7 +94,7 @@ public sealed class MainScene : SceneBuilder
         Scenery.Hero(load, ctx, "Otto", "otto_stand", 320, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.02f; a.speed = 2f; });
         Scenery.Hero(load, ctx, "Lumi", "lumi_stand", -320, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.02f; a.speed = 2.4f; });
         load.Child("Spinner").At(0, 90, 300, 300).Picture(ctx.Sprite("toy_star"), keepSize: true).With<Rotator>(r => r.rotateSpeed = -120);
-        Scenery.Title(load, ctx, "Loading", "Loading...", -200, 110, Scenery.Ink).With<ScaleAnimator>(a => { a.toScale = 1.08f; a.speed = 3f; });
+        Scenery.Title(load, ctx, "Loading", "Loading...", -200, 110, KitColours.Title).With<ScaleAnimator>(a => { a.toScale = 1.08f; a.speed = 3f; });
     }
 
     /// <summary>Shown after the home button: the heroes wave goodbye while the host takes over.</summary>
@@ -104,7 +105,7 @@ public sealed class MainScene : SceneBuilder
         Scenery.Hero(quit, ctx, "Otto", "otto_wave", 420).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2f; });
         Scenery.Hero(quit, ctx, "Lumi", "lumi_wave", -420).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.3f; });
         quit.Child("Title").At(0, 300, 1100, 420).Picture(ctx.Sprite("title_cloud"), keepSize: true)
-            .Child("Label").At(0, 10, 900, 220).Label(ctx, "See you soon!", 120, Scenery.Ink);
+            .Child("Label").At(0, 10, 900, 220).Label(ctx.Font, "See you soon!", 120, KitColours.Title);
         return quit;
     }
 }

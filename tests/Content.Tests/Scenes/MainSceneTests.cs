@@ -63,12 +63,12 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutAdvertsEndsOnTheFinishScreenUntilNextIsTapped()
+    public void A_game_without_adverts_ends_on_the_finish_screen_until_next_is_tapped()
     {
         Assert.Equal(-1, Controller.State); // nothing loads before the host's list
         // What the scene file keeps of its labels and colours.
         Assert.Equal("Well done!", SceneWorld.Find("LeftCloud").GetComponentInChildren<Text>(true)!.text);
-        Assert.Equal(Playroom.Content.Scenes.Main.Scenery.Sky, SceneWorld.Find("Backdrop").GetComponent<Image>()!.color);
+        Assert.Equal(Kit.KitColours.Sky, SceneWorld.Find("Backdrop").GetComponent<Image>()!.color);
         HostBridge.PostFromHost(List(false, false));
         Assert.True(SceneWorld.RunUntil(() => Controller.State == MainStates.LoadMinigameState, 1f));
         Assert.True(SceneWorld.Find("Spinner").activeInHierarchy);
@@ -94,7 +94,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGameCountsDownAndGoesOnAfterTheNextGamesAdvert()
+    public void An_advert_game_counts_down_and_goes_on_after_the_next_games_advert()
     {
         HostBridge.PostFromHost(List(true, true));
         PlayToTheEnd();
@@ -111,7 +111,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void HomeSaysGoodbyeAndTellsTheHost()
+    public void Home_says_goodbye_and_tells_the_host()
     {
         HostBridge.PostFromHost(List(false, false));
         Assert.True(SceneWorld.RunUntil(() => Controller.State == MainStates.GameState && Game.Minigame is not null));

@@ -53,7 +53,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void TheFullScreenAdvertCoversTheGameCountsDownAndClosesOnlyFromItsButton()
+    public void The_full_screen_advert_covers_the_game_counts_down_and_closes_only_from_its_button()
     {
         var gameClicks = new List<string>();
         GameButtonUnderTheAdvert(gameClicks);
@@ -97,7 +97,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void TheAdvertStaysOnScreenAcrossASceneLoad()
+    public void The_advert_stays_on_screen_across_a_scene_load()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -108,7 +108,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingTheAdvertTakesTheOverlayAway()
+    public void Destroying_the_advert_takes_the_overlay_away()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -121,7 +121,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     [Theory]
     [InlineData(BannerPosition.Bottom, 0f)]
     [InlineData(BannerPosition.Top, 720f - 200 * Unit)]
-    public void ABannerIsAStripAcrossTheScreenEdge(BannerPosition position, float bottom)
+    public void A_banner_is_a_strip_across_the_screen_edge(BannerPosition position, float bottom)
     {
         var banner = AdsTestWorld.Sdk.CreateAdvert(AdvertKind.Banner, "strip", position);
         banner.Load(new AdvertRequest());

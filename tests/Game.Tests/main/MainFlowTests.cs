@@ -69,7 +69,7 @@ public class MainFlowTests : IDisposable
     GameObject? Instance => gameState.Minigame?.gameObject;
 
     [Fact]
-    public void ReadyOnceThenAGamesListPlaysTheNamedGameAndItsFinishLeadsToTheFinishScreen()
+    public void Ready_once_then_a_games_list_plays_the_named_game_and_its_finish_leads_to_the_finish_screen()
     {
         Assert.Equal(new[] { ("ready", "ready", (string?)"ready") }, host.Messages);
         Send(List(2));
@@ -88,7 +88,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ASecondControllerDoesNotSendReadyAgain()
+    public void A_second_controller_does_not_send_ready_again()
     {
         var other = new GameObject("again").AddComponent<MainController>();
         EngineLoop.Step(1f / 60f);
@@ -97,7 +97,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ANewListDuringPlayReplacesTheInstance()
+    public void A_new_list_during_play_replaces_the_instance()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
@@ -109,7 +109,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void NothingOfTheGameThatEndedStaysReachableOnceTheNextOneStarts()
+    public void Nothing_of_the_game_that_ended_stays_reachable_once_the_next_one_starts()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
@@ -130,7 +130,7 @@ public class MainFlowTests : IDisposable
          new WeakReference(typeof(GameState).GetField("cachedLoadedPrefabFromBundle", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(state)));
 
     [Fact]
-    public void RepeatMakesAFreshInstanceOfTheKeptTemplate()
+    public void Repeat_makes_a_fresh_instance_of_the_kept_template()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -143,7 +143,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void HomeButtonSendsNavigateOnceAndLeavesTheInstanceInactive()
+    public void Home_button_sends_navigate_once_and_leaves_the_instance_inactive()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -156,7 +156,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ALoadingFailureIsLoggedAndSentAndTheFlowStays()
+    public void A_loading_failure_is_logged_and_sent_and_the_flow_stays()
     {
         using var log = Log.Capture();
         Send(TestBundles.GamesList(5, (1, 1, false, "bundles/a.bundle")));
@@ -168,7 +168,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGameWithNoAdvertShowingStartsHalfASecondAfterLoading()
+    public void An_advert_game_with_no_advert_showing_starts_half_a_second_after_loading()
     {
         Send(List(1, showAd: true));
         Assert.True(Pump.Until(() => controller.State == MainStates.LoadMinigameState));
@@ -177,7 +177,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ManyMalformedHostStringsLeaveTheFlowWhereItWas()
+    public void Many_malformed_host_strings_leave_the_flow_where_it_was()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -231,7 +231,7 @@ public class MainFlowTests : IDisposable
     [Theory]
     [InlineData("a bundle")]
     [InlineData("not a bundle")]
-    public void ANewerListWinsOverADownloadStillRunning(string slowBody)
+    public void A_newer_list_wins_over_a_download_still_running(string slowBody)
     {
         var slow = new SlowHost("slow.test");
         HttpRequest.fetcher = slow;
@@ -252,7 +252,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutALocationReportsItAndNavigatesAndTheNextListPlays()
+    public void A_game_without_a_location_reports_it_and_navigates_and_the_next_list_plays()
     {
         Send("{\"games\":[{\"Id\":3,\"Url\":null,\"Preview\":null}],\"gameId\":3}");
         Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));

@@ -56,7 +56,11 @@ public sealed class MinigameSession : IDisposable
         var template = bundle.LoadTemplate(MinigameStep.TemplateName)
                        ?? throw new InvalidOperationException($"{builder.Name}: the bundle has no {MinigameStep.TemplateName}");
         template.SetActive(false);
+        // The main scene's camera and canvas: games that ask for a camera canvas get its scene units.
+        var camera = SceneKit.MainCamera(Playroom.Content.Kit.KitColours.Sky);
         MainCanvas = SceneKit.OverlayCanvas("MainCanvas");
+        MainCanvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
+        SceneManager.GetActiveScene().Add(camera);
         SceneManager.GetActiveScene().Add(MainCanvas);
         GameStateObject = MainCanvas.Child("GameState").Fill();
         Instance = EngineObject.Instantiate(template, GameStateObject.transform);

@@ -1,4 +1,5 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Ui;
 using Scripts.Core.Common;
@@ -48,14 +49,14 @@ public static class FinishScreen
         nextPulse.Child("Go").At(-14, 14, 124, 124, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
 
         // Left of centre: in the wide row the next button takes the right-hand part.
-        var timer = block.Child("Timer").At(-80, 0, 555, 220).Label(ctx, "", 58, Scenery.Ink).Inactive();
+        var timer = block.Child("Timer").At(-80, 0, 555, 220).Label(ctx.Font, "", 58, KitColours.Title).Inactive();
         timer.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
 
         // Otto's cloud hangs from the centre, Lumi's from the right edge, so both keep near their hero on any width.
         var leftCloud = state.Child("LeftCloud").At(-620, CloudY, CloudWidth, CloudHeight);
         var rightCloud = state.Child("RightCloud").At(-400, CloudY, CloudWidth, CloudHeight, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
-        var leftText = Bubble(leftCloud, ctx, "speech_left", "Well done!", 92, "otto_well_done");
-        var rightText = Bubble(rightCloud, ctx, "speech_right", "Great job!\nYou are so clever!", 60, "lumi_great_job");
+        var leftText = Bubble(leftCloud, ctx, Side.Left, "Well done!", 92, "otto_well_done");
+        var rightText = Bubble(rightCloud, ctx, Side.Right, "Great job!\nYou are so clever!", 60, "lumi_great_job");
 
         state.Child("FinalSound").With<AudioSource>(out var fanfare);
         Quiet(fanfare, ctx.Sound("fanfare"));
@@ -70,16 +71,10 @@ public static class FinishScreen
     }
 
     /// <summary>The bubble's contents: the cloud picture, the line in it and the voice that says it; hidden until spoken.</summary>
-    static GameObject Bubble(GameObject cloud, BuildContext ctx, string art, string line, int fontSize, string voice)
+    // The praise is written larger than the games' bubbles speak.
+    static GameObject Bubble(GameObject cloud, BuildContext ctx, Side side, string line, int fontSize, string voice)
     {
-        var text = cloud.Child("Text").Fill().Picture(ctx.Sprite(art), keepSize: true).Inactive();
-        // The cloud's body is the upper part of the picture; the tail takes the bottom.
-        var label = text.Child("Label").At(0, 0.12f * CloudHeight, CloudWidth - 110, CloudHeight * 0.5f).Label(ctx, line, fontSize, Scenery.Warm);
-        var t = label.GetComponent<Text>()!;
-        t.fontStyle = FontStyle.Bold;
-        t.resizeTextForBestFit = true;
-        t.resizeTextMinSize = 36;
-        t.resizeTextMaxSize = fontSize;
+        var text = cloud.SpeechBubble(ctx, "Text", side, 0, 0, CloudWidth, line, out _, "Label", textSize: fontSize).Inactive();
         text.With<AudioSource>(out var source);
         Quiet(source, ctx.Voice(voice));
         return text;

@@ -22,79 +22,52 @@ public sealed class UiHouseAdPresenter(Font? font) : IHouseAdPresenter
     public IDisposable ShowFullScreen(HouseAdShowing showing)
     {
         var canvas = Overlay("House advert", FullScreenSortingOrder);
-        Block("Background", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).color = showing.background;
+        canvas.Child("Background").Fill().Panel(showing.background, raycastTarget: true);
         if (showing.game.Icon is { } icon)
         {
-            var image = Block("Icon", canvas, Half, Half, new Vector2(0, 140), new Vector2(560, 560));
-            image.sprite = icon;
-            image.preserveAspect = true;
+            canvas.Child("Icon").At(0, 140, 560, 560).Picture(icon, keepSize: true, raycastTarget: true).GetComponent<Image>()!.preserveAspect = true;
         }
-        Label("Name", canvas, Half, Half, new Vector2(0, -300), new Vector2(1900, 220), showing.game.Name, 110, TextAnchor.MiddleCenter);
-        Label("Tag", canvas, new Vector2(0, 1), new Vector2(0, 1), new Vector2(200, -80), new Vector2(320, 100), AdvertTag, 56, TextAnchor.MiddleCenter);
+        canvas.Child("Name").At(0, -300, 1900, 220).Label(font, showing.game.Name, 110, Color.white);
+        canvas.Child("Tag").At(200, -80, 320, 100, Anchor.TopLeft).Label(font, AdvertTag, 56, Color.white);
 
-        var corner = new Vector2(1, 1);
-        var badgePosition = new Vector2(-150, -150);
-        var badge = Block("Countdown", canvas, corner, corner, badgePosition, new Vector2(200, 200));
-        badge.color = badgeColour;
-        var number = Label("Number", badge.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, "", 120, TextAnchor.MiddleCenter);
+        const float badgeX = -150, badgeY = -150;
+        var badge = canvas.Child("Countdown").At(badgeX, badgeY, 200, 200, Anchor.TopRight).Panel(badgeColour, raycastTarget: true);
+        var number = badge.Child("Number").Fill().Label(font, "", 120, Color.white).GetComponent<Text>()!;
 
-        var closeImage = Block("Close", canvas, corner, corner, badgePosition, new Vector2(220, 220));
-        closeImage.color = Color.white;
-        Label("Mark", closeImage.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, CloseMark, 170, TextAnchor.MiddleCenter).color = badgeColour;
-        var close = closeImage.gameObject.AddComponent<Button>();
-        close.onClick.AddListener(showing.Close);
-        closeImage.gameObject.SetActive(false);
+        var close = canvas.Child("Close").At(badgeX, badgeY, 220, 220, Anchor.TopRight).Panel(Color.white, raycastTarget: true).With<Button>(out var button);
+        close.Child("Mark").Fill().Label(font, CloseMark, 170, badgeColour);
+        button.onClick.AddListener(showing.Close);
+        close.SetActive(false);
 
-        var overlay = canvas.gameObject.AddComponent<HouseAdOverlay>();
-        overlay.Bind(showing, badge.gameObject, number, close.gameObject);
-        return new View(canvas.gameObject);
+        var overlay = canvas.AddComponent<HouseAdOverlay>();
+        overlay.Bind(showing, badge, number, close);
+        return new View(canvas);
     }
 
     public IDisposable ShowBanner(HouseGame game, BannerPosition position)
     {
         var canvas = Overlay("House banner", BannerSortingOrder);
-        float edge = position == BannerPosition.Top ? 1f : 0f;
-        var strip = Block("Strip", canvas, new Vector2(0, edge), new Vector2(1, edge), Vector2.Zero, new Vector2(0, 200));
-        strip.rectTransform.pivot = new Vector2(0.5f, edge);
-        strip.color = bannerColour;
-        var left = new Vector2(0, 0.5f);
+        var edge = position == BannerPosition.Top ? Anchor.TopCentre : Anchor.BottomCentre;
+        var strip = canvas.Child("Strip").Between(new Vector2(0, edge.Y), new Vector2(1, edge.Y), Vector2.Zero, new Vector2(0, 200), edge)
+            .Panel(bannerColour, raycastTarget: true);
         if (game.Icon is { } icon)
         {
-            var image = Block("Icon", strip.transform, left, left, new Vector2(120, 0), new Vector2(160, 160));
-            image.sprite = icon;
-            image.preserveAspect = true;
+            strip.Child("Icon").At(120, 0, 160, 160, Anchor.MiddleLeft).Picture(icon, keepSize: true, raycastTarget: true).GetComponent<Image>()!.preserveAspect = true;
         }
-        var name = Label("Name", strip.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, game.Name, 80, TextAnchor.MiddleLeft);
-        name.rectTransform.offsetMin = new Vector2(240, 0);
-        name.rectTransform.offsetMax = new Vector2(-240, 0);
-        var right = new Vector2(1, 0.5f);
-        Label("Tag", strip.transform, right, right, new Vector2(-140, 0), new Vector2(240, 100), AdvertTag, 50, TextAnchor.MiddleCenter);
-        return new View(canvas.gameObject);
+        var name = strip.Child("Name").Fill().Label(font, game.Name, 80, Color.white, TextAnchor.MiddleLeft).Rect();
+        name.offsetMin = new Vector2(240, 0);
+        name.offsetMax = new Vector2(-240, 0);
+        strip.Child("Tag").At(-140, 0, 240, 100, Anchor.MiddleRight).Label(font, AdvertTag, 50, Color.white);
+        return new View(canvas);
     }
-
-    static Vector2 Half => new(0.5f, 0.5f);
 
     // Lives outside the scenes, so a scene load under the advert does not take it away.
-    static Transform Overlay(string name, int sortingOrder)
+    static GameObject Overlay(string name, int sortingOrder)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(name, typeof(RectTransform)).OverlayCanvas(sortingOrder);
         EngineObject.DontDestroyOnLoad(go);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
-        return go.transform;
+        return go;
     }
-
-    static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-        UiFactory.Place(name, parent, anchorMin, anchorMax, position, size);
-
-    static Image Block(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-        Place(name, parent, anchorMin, anchorMax, position, size).gameObject.AddComponent<Image>();
-
-    Text Label(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment) =>
-        UiFactory.Label(Place(name, parent, anchorMin, anchorMax, position, size), font, text, fontSize, Color.white, alignment);
 
     sealed class View(GameObject root) : IDisposable
     {

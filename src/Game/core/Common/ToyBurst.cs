@@ -19,7 +19,7 @@ public static class ToyBurst
             return false;
         }
         for (int i = 0; i < ToysPerBurst; i++)
-            EngineObject.Instantiate(fallingToy!, point!.position, Quaternion.Identity, final.transform).SetActive(true);
+            EngineObject.Instantiate(fallingToy, point.position, Quaternion.Identity, final.transform).SetActive(true);
         return true;
     }
 }

@@ -28,13 +28,13 @@ public sealed class GameState : BaseStateMachineState
         InjectionContext.Inject(this);
         bool repeat = args is { Length: > 0 } && args[0] is true;
 
-        if (quitBackground) quitBackground!.SetActive(false);
-        if (uiBlock) uiBlock!.SetActive(true);
-        foreach (var o in prevStates) if (o) o!.SetActive(false);
+        if (quitBackground) quitBackground.SetActive(false);
+        if (uiBlock) uiBlock.SetActive(true);
+        foreach (var o in prevStates) if (o) o.SetActive(false);
 
         // At once rather than at the end of the frame, so that nothing of the game that ended is left
         // when what it loaded goes back to the system below.
-        if (minigame) DestroyImmediate(minigame!.gameObject);
+        if (minigame) DestroyImmediate(minigame.gameObject);
         minigame = null;
 
         var template = repeat ? cachedLoadedPrefabFromBundle : args is { Length: > 0 } ? args[0] as GameObject : null;
@@ -71,20 +71,20 @@ public sealed class GameState : BaseStateMachineState
     public void OnPressedButtonHome()
     {
         Resources.UnloadUnusedAssets();
-        if (minigame) minigame!.OnFinished -= OnMinigameFinished;
+        if (minigame) minigame.OnFinished -= OnMinigameFinished;
         MessagesToRN.SendMessage("navigate", "navigate", "Games");
-        if (minigame) minigame!.gameObject.SetActive(false);
-        if (quitBackground) quitBackground!.SetActive(true);
+        if (minigame) minigame.gameObject.SetActive(false);
+        if (quitBackground) quitBackground.SetActive(true);
     }
 
     public override void OnEndState()
     {
         base.OnEndState();
-        if (quitBackground) quitBackground!.SetActive(false);
-        if (uiBlock) uiBlock!.SetActive(false);
+        if (quitBackground) quitBackground.SetActive(false);
+        if (uiBlock) uiBlock.SetActive(false);
         if (minigame)
         {
-            minigame!.OnFinished -= OnMinigameFinished;
+            minigame.OnFinished -= OnMinigameFinished;
             if (prevStates.Length > 1 && prevStates[1])
             {
                 minigame.transform.SetParent(prevStates[1]!.transform, false);

@@ -16,7 +16,7 @@ public sealed class LoadMinigameState : BaseStateMachineState
         base.OnStartState(machine, args);
         InjectionContext.Inject(this);
         float delay = args is { Length: > 0 } ? Convert.ToSingle(args[0]) : 0f;
-        foreach (var o in prevStates) if (o) o!.SetActive(false);
+        foreach (var o in prevStates) if (o) o.SetActive(false);
         CancelPendingCalls();
         Invoke(LoadCurrentMinigame, delay);
     }

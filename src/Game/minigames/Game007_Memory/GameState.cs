@@ -141,7 +141,7 @@ public class GameState : BaseStateMachineState
         sndWin!.Play();
         foreach (var point in fireworks)
         {
-            if (point) Burst(point!);
+            if (point) Burst(point);
             yield return new WaitForSeconds(0.5f);
         }
         yield return null;
@@ -219,7 +219,7 @@ public class GameState : BaseStateMachineState
     void ShowSilhouettes()
     {
         foreach (var slot in shadows)
-            if (slot) slot!.enabled = false;
+            if (slot) slot.enabled = false;
         float width = animalCount * SlotWidth;
         panel!.sizeDelta = panel.sizeDelta with { X = width };
         panel.anchoredPosition = panel.anchoredPosition with { X = width * -0.5f - PanelMargin };
