@@ -2,8 +2,8 @@ namespace Playroom.Content.Sound;
 
 /// <summary>
 /// Every synthesised sound of the product, by id: the shared kit below and the sounds of every
-/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" are loops whose
-/// end joins their start without a click.
+/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" (the kit's music)
+/// or ending in "_loop" (a game's engine hum, rain...) are loops whose end joins their start without a click.
 /// </summary>
 public static class SoundKit
 {
@@ -47,7 +47,8 @@ public static class SoundKit
         return kit;
     }
 
-    public static bool IsLoop(string id) => id.StartsWith("music_", StringComparison.Ordinal);
+    public static bool IsLoop(string id) =>
+        id.StartsWith("music_", StringComparison.Ordinal) || id.EndsWith("_loop", StringComparison.Ordinal);
 
     /// <summary>Renders one sound: one-shots are declicked and normalised, loops keep their exact length.</summary>
     public static SampleBuffer Render(string id)
