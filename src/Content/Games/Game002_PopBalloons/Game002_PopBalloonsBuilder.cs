@@ -44,7 +44,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
             a.loop = true;
             a.volume = 0.45f;
         }).GetComponent<AudioSource>()!;
-        var sounds = root.Child("Sounds").With<AudioSource>(a => a.playOnAwake = false).GetComponent<AudioSource>()!;
+        var sounds = root.SoundChild("Sounds", null);
 
         Scenery(root, ctx);
         var game = Play(root, ctx, sounds);
