@@ -63,6 +63,7 @@ public static class Launcher
             return 2;
         }
 
+        if (!options.windowGiven && ParentsSettings.fullScreen) options.host.fullscreen = true;
         string error = "";
         using var window = options.host.headless ? null : RaylibWindowHost.TryOpen(options.host, out error);
         if (!options.host.headless && window is null)
@@ -76,9 +77,9 @@ public static class Launcher
             window.input = new EngineInputSink();
             AudioDevice.Current = new OutputAudioDevice(window.audio);
             window.device.defaultFont = font;
-            DesktopAdsSdk.presenter = new UiHouseAdPresenter(font);
+            DesktopAdsSdk.presenter = new UiHouseAdPresenter(assets, font);
         }
-        DesktopAdsSdk.houseGames = catalog.entries
+        DesktopAdsSdk.houseGames = catalog.Menu()
             .Select(e => new HouseGame(e.name, e.preview.Length > 0 ? assets.Load(e.preview, typeof(Sprite)) as Sprite : null))
             .DefaultIfEmpty(new HouseGame("Playroom", null)).ToArray();
 
@@ -94,8 +95,10 @@ public static class Launcher
         }
         else if (!options.gallery && options.testMinigame == null)
         {
-            var shell = new Shell(catalog, options.contentUrl);
-            shell.menu = new GamesMenu(catalog, shell.Choose, assets, font);
+            // With adverts asked for on the command line, some games show them, so every advert path can be seen.
+            bool advertsDemo = options.adsMode is not null and not "off";
+            var shell = new Shell(catalog, options.contentUrl, developer: options.developer, advertsDemo: advertsDemo);
+            shell.menu = new GamesMenu(shell.menuGames, shell.Choose, assets, font);
             HostBridge.Delivery = shell;
             if (options.gameId is int id) shell.Choose(id);
         }

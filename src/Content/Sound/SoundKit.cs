@@ -47,6 +47,10 @@ public static class SoundKit
         return kit;
     }
 
+    /// <summary>Music (the kit's "music_…" loops, or a game's own "…_music…"), which plays through the music channel rather than with the effects.</summary>
+    public static bool IsMusic(string id) =>
+        id.StartsWith("music_", StringComparison.Ordinal) || id.Contains("_music", StringComparison.Ordinal);
+
     public static bool IsLoop(string id) =>
         id.StartsWith("music_", StringComparison.Ordinal) || id.EndsWith("_loop", StringComparison.Ordinal);
 

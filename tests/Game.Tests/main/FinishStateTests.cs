@@ -33,6 +33,7 @@ public class FinishStateTests : IDisposable
         public GameInfo? GetCurGameInfo() => Games[Current];
         public GameInfo? GetNextGameInfo() => Games[(Current + 1) % Games.Count];
         public Texture2D? GetNextGameIcon() => Icon;
+        public void UnloadMinigame() { }
     }
 
     sealed class FakeContext : InjectionContext

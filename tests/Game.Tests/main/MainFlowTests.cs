@@ -1,4 +1,5 @@
 using Playroom.Engine.Platform;
+using Playroom.Engine.UserInput;
 using Scripts.Ads;
 using Scripts.Ads.Sdk;
 using Scripts.Common.StateMachine;
@@ -142,17 +143,105 @@ public class MainFlowTests : IDisposable
         Assert.NotNull(Instance!.transform.Find("a"));
     }
 
+    /// <summary>Counts on a scheduled call, which goes on while its object is inactive.</summary>
+    sealed class Ticker : Behaviour
+    {
+        public int ticks;
+        protected override void Start() => InvokeRepeating(() => ticks++, 0.1f, 0.1f);
+    }
+
+    GamesListStorage Catalogue => GameObject.Find("GamesListStorage")!.GetComponent<GamesListStorage>()!;
+
     [Fact]
-    public void Home_button_sends_navigate_once_and_leaves_the_instance_inactive()
+    public void Home_button_sends_navigate_once_and_tears_the_game_down()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
+        var instance = Instance!;
+        var ticker = instance.AddComponent<Ticker>();
+        EngineLoop.RunFor(0.5f);
         int before = host.Messages.Count();
         gameState.OnPressedButtonHome();
+        EngineLoop.Step(1f / 60f);
         Assert.Equal(new[] { ("navigate", "navigate", (string?)"Games") }, host.Messages.Skip(before));
-        Assert.False(Instance!.activeSelf);
-        Assert.True(quitBackground.activeSelf);
-        Assert.Equal(MainStates.GameState, controller.State);
+        Assert.Equal(-1, controller.State);
+        Assert.False(instance);
+        Assert.False(ticker);
+        Assert.Null(Catalogue.LoadedBundle);
+        EngineLoop.RunFor(1f);
+        Assert.Single(host.Messages.Skip(before));
+    }
+
+    public enum Where { Playing, FinishScreen, Loading, Advert }
+
+    [Theory]
+    [InlineData(Where.Playing)]
+    [InlineData(Where.FinishScreen)]
+    [InlineData(Where.Loading)]
+    [InlineData(Where.Advert)]
+    public void Esc_goes_home_from_every_state_leaving_nothing_running_and_the_next_list_plays(Where where)
+    {
+        var slow = new SlowHost("slow.test");
+        switch (where)
+        {
+            case Where.Playing or Where.FinishScreen:
+                Send(List(1));
+                Assert.True(Pump.Until(() => Instance is not null));
+                if (where == Where.FinishScreen)
+                {
+                    gameState.Minigame!.FinishGame();
+                    EngineLoop.Step(1f / 60f);
+                    Assert.Equal(MainStates.FinishState, controller.State);
+                }
+                break;
+            case Where.Loading:
+                HttpRequest.fetcher = slow;
+                Send(TestBundles.GamesList(7, (7, 1, false, "http://slow.test/7.bundle")));
+                Assert.True(Pump.Until(() => slow.asked));
+                break;
+            case Where.Advert:
+                GoogleAdsWrapper.instance.isShowed = true;   // an advert the finish screen asked for is on screen
+                Send(List(1, showAd: true));
+                Assert.True(Pump.Until(() => Catalogue.LoadedBundle is not null));
+                EngineLoop.RunFor(1f);
+                Assert.Equal(MainStates.LoadMinigameState, controller.State);
+                break;
+        }
+        var instance = Instance;
+        int before = host.Messages.Count();
+
+        InputFeed.KeyDown(KeyCode.Escape);
+        EngineLoop.Step(1f / 60f);
+        InputFeed.KeyUp(KeyCode.Escape);
+        EngineLoop.Step(1f / 60f);
+
+        Assert.Equal(-1, controller.State);
+        Assert.Equal(new[] { ("navigate", "navigate", (string?)"Games") }, host.Messages.Skip(before));
+        Assert.Null(gameState.Minigame);
+        if (instance is not null) Assert.False(instance);
+        Assert.Null(Catalogue.LoadedBundle);
+        Assert.False(GoogleAdsWrapper.instance.isShowed);
+
+        if (where == Where.Loading) slow.Answer(TestBundles.Minigame("seven"));
+        EngineLoop.RunFor(1f);
+        Thread.Sleep(100);
+        EngineLoop.RunFor(1f);
+        Assert.Equal(-1, controller.State);
+        Assert.Single(host.Messages.Skip(before));
+        Assert.Null(Catalogue.LoadedBundle);
+
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null), "the next games list did not start its game");
+    }
+
+    [Fact]
+    public void Esc_with_no_game_does_nothing()
+    {
+        int before = host.Messages.Count();
+        InputFeed.KeyDown(KeyCode.Escape);
+        EngineLoop.Step(1f / 60f);
+        Assert.Equal(-1, controller.State);
+        Assert.Empty(host.Messages.Skip(before));
     }
 
     [Fact]
