@@ -4,7 +4,8 @@ namespace Scripts.Core.Common;
 /// Lays its rectangle out for the screen's shape: on an iPad-like (4:3) screen it moves by
 /// <see cref="iPadOffset"/> and scales by <see cref="iPadScale"/> from where the template put it;
 /// on every other shape it stays there. It follows the screen when its shape changes (a window
-/// made full screen), so a layout never keeps the shape it started on.
+/// made full screen), so a layout never keeps the shape it started on. The scale is left alone
+/// when no 4:3 scale is given, so others may turn the object round.
 /// </summary>
 public class AspectRatioLayout : Behaviour
 {
@@ -35,6 +36,6 @@ public class AspectRatioLayout : Behaviour
         bool iPad = SystemInfoHelper.IsIPadAspectRatio();
         var rect = (RectTransform)transform;
         rect.anchoredPosition = iPad ? position + iPadOffset : position;
-        rect.localScale = iPad ? new Vector3(scale.X * iPadScale, scale.Y * iPadScale, scale.Z) : scale;
+        if (iPadScale != 1f) rect.localScale = iPad ? new Vector3(scale.X * iPadScale, scale.Y * iPadScale, scale.Z) : scale;
     }
 }
