@@ -80,6 +80,24 @@ public class ImageCodecTests
     }
 
     [Fact]
+    public void A_picture_from_a_file_drops_its_pixels_and_decodes_them_again_until_something_changes_them()
+    {
+        var source = Noise(19, 11, 2);
+        var picture = Texture2D.FromFile(source.EncodeToPNG(), "noise")!;
+
+        Assert.True(picture.DropPixels());
+        Assert.Equal(source.GetPixel32(5, 7), picture.GetPixel32(5, 7));
+        Assert.Equal(source.GetPixels32(), picture.GetPixels32());
+        Assert.True(picture.DropPixels());
+
+        picture.SetPixel(1, 1, Color.green);
+        Assert.False(picture.DropPixels());
+        Assert.Equal((Color32)Color.green, picture.GetPixel32(1, 1));
+        Assert.Equal(source.GetPixel32(5, 7), picture.GetPixel32(5, 7));
+        Assert.False(Texture2D.FromImage(source.EncodeToPNG())!.DropPixels());
+    }
+
+    [Fact]
     public void Files_store_the_top_row_first()
     {
         var t = new Texture2D(1, 2);
