@@ -16,7 +16,7 @@ public static class Brushes
         return new Brush { name = "test brush", Filters = nodes.ToList<IFilter?>(), StartFilter = nodes[0], BaseSize = size, MinSize = Vector2.One };
     }
 
-    public static Brush Linear(float spacing, IFilter? watch = null, float size = 8) => Chain(new Vector2(size),
+    public static Brush Linear(float spacing, IFilter? watch = null, float size = 12) => Chain(new Vector2(size),
         new IFilter?[]
         {
             new SetLastPointReadyToApply(),
@@ -26,7 +26,7 @@ public static class Brushes
             new RenderSwatch { NormalMaterial = Stamp() },
         }.OfType<IFilter>().ToArray());
 
-    public static Brush Spline(float spacing, IFilter? watch = null, float size = 8) => Chain(new Vector2(size),
+    public static Brush Spline(float spacing, IFilter? watch = null, float size = 12) => Chain(new Vector2(size),
         new IFilter?[]
         {
             new SplineInterpolator { Spacing = new SpacingProperty { Value = spacing } },

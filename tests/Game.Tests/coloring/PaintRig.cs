@@ -12,15 +12,19 @@ namespace Playroom.Game.Tests.Coloring;
 /// </summary>
 public sealed class PaintRig : IDisposable
 {
-    public readonly TempData Data = new();
+    public readonly TempData Data;
+    readonly bool ownsData;
     public GameObject Page { get; private set; } = null!;
     public CanvasController Canvas { get; private set; } = null!;
     public ScreenCameraController Screen { get; private set; } = null!;
     public LineConfig Tool { get; private set; } = null!;
     public Camera ScreenCamera => Screen.Camera!;
 
-    public PaintRig(PageConfig? page = null, Brush? brush = null, Color? background = null, int historySize = 10, int width = 1280, int height = 720)
+    public PaintRig(PageConfig? page = null, Brush? brush = null, Color? background = null, int historySize = 10, int width = 1280, int height = 720,
+        TempData? keepData = null)
     {
+        ownsData = keepData is null;
+        Data = keepData ?? new TempData();
         EngineLoop.Reset();
         AppData.SelectedPageConfig = null;
         Playroom.Engine.Screen.SetSize(width, height);
@@ -92,6 +96,6 @@ public sealed class PaintRig : IDisposable
         EngineLoop.Reset();
         PageFiles.Flush();
         AppData.SelectedPageConfig = null;
-        Data.Dispose();
+        if (ownsData) Data.Dispose();
     }
 }

@@ -5,8 +5,8 @@ namespace Game010_VedudAvadized.Controllers;
 
 /// <summary>
 /// Turns lines (one per finger) into brush contexts and cuts undo steps: the picture is stored
-/// before the first line of a gesture begins and one frame after its last line ends (so that
-/// frame's marks are in it), then saved. A gesture that painted nothing leaves no step.
+/// before the first line of a gesture begins and at the end of the frame its last line ends in
+/// (once that frame's marks are drawn into it), then saved. A gesture that painted nothing leaves no step.
 /// </summary>
 public abstract class InputController : Behaviour
 {
@@ -75,12 +75,12 @@ public abstract class InputController : Behaviour
         contexts.Remove(lineId);
         if (contexts.Count > 0 || !_automakeSnapshotOnLineEnd) return;
         closingFrame = Playroom.Engine.Time.frameCount;
-        closing = StartCoroutine(FinishGestureNextFrame());
+        closing = StartCoroutine(FinishGestureAtEndOfFrame());
     }
 
     /// <summary>
-    /// Starts a gesture: the picture before it. A gesture still waiting for its last frame is
-    /// finished first (from a later frame), or goes on (in the frame its lines ended), so no step is lost.
+    /// Starts a gesture: the picture before it. A line that begins in the frame the last gesture's
+    /// lines ended in carries that gesture on; one still waiting from an earlier frame is finished first.
     /// </summary>
     public void StoreStateBeforeSnapshot()
     {
@@ -97,9 +97,9 @@ public abstract class InputController : Behaviour
         pendingCommand.BeforeCommand();
     }
 
-    System.Collections.IEnumerator FinishGestureNextFrame()
+    System.Collections.IEnumerator FinishGestureAtEndOfFrame()
     {
-        yield return null;
+        yield return new WaitForEndOfFrame();
         closing = null;
         FinishGesture();
     }
@@ -118,7 +118,7 @@ public abstract class InputController : Behaviour
                 command.AfterCommand();
                 undo.AddNewCommandToHistory(command);
             }
-            Canvas.SaveChangesToDisk();
+            Canvas.SaveNow();
         }
         finally
         {
@@ -126,7 +126,7 @@ public abstract class InputController : Behaviour
         }
     }
 
-    /// <summary>Leaving the page finishes a gesture still waiting for its last frame.</summary>
+    /// <summary>Leaving the page finishes a gesture still waiting for the end of its frame.</summary>
     protected override void OnDisable()
     {
         if (closing is null) return;
