@@ -21,6 +21,7 @@ public sealed class AppOptions
     public string? adsMode;
     public bool gallery;
     public string? testMinigame;
+    public bool paint;
     public bool serveContent;
     public int port = DefaultPort;
 
@@ -74,6 +75,9 @@ public sealed class AppOptions
                 case "--gallery":
                     options.gallery = true;
                     break;
+                case "--paint":
+                    options.paint = true;
+                    break;
                 case "--data-dir":
                     options.dataDir = Value();
                     if (string.IsNullOrWhiteSpace(options.dataDir)) return Fail("--data-dir needs a folder", out error);
@@ -113,11 +117,11 @@ public sealed class AppOptions
     // Each of these picks what the window shows, so at most one may be given.
     string? FindConflict()
     {
-        var views = new[] { ("--stdio-host", stdioHost), ("--game", gameId != null), ("--gallery", gallery), ("--test-minigame", testMinigame != null) }
+        var views = new[] { ("--stdio-host", stdioHost), ("--game", gameId != null), ("--gallery", gallery), ("--test-minigame", testMinigame != null), ("--paint", paint) }
             .Where(v => v.Item2).Select(v => v.Item1).ToArray();
         if (views.Length > 1) return $"{views[0]} and {views[1]} cannot be used together";
-        if (contentUrl != null && (stdioHost || gallery || testMinigame != null))
-            return "--content-url only applies to the games menu (not with --stdio-host, --gallery or --test-minigame)";
+        if (contentUrl != null && (stdioHost || gallery || testMinigame != null || paint))
+            return "--content-url only applies to the games menu (not with --stdio-host, --gallery, --test-minigame or --paint)";
         return null;
     }
 
@@ -141,6 +145,7 @@ public sealed class AppOptions
             "  --ads MODE           desktop adverts: normal, off, fail (every load fails) or slow (loads take long)",
             "  --gallery            show the picture kit instead of the games",
             "  --test-minigame NAME play one minigame (slug or id) in the test scene, built from src/Content, without the host",
+            "  --paint              paint on the colouring pages with every brush, built from src/Content (a developer scene)",
         }.Concat(hostLines).Concat(new[]
         {
             "  --help               show this list",

@@ -62,6 +62,11 @@ public static class Launcher
             Console.Error.WriteLine($"Playroom: {refused}");
             return 2;
         }
+        if (options.paint && PaintScene.Install() is string noPaint)
+        {
+            Console.Error.WriteLine($"Playroom: {noPaint}");
+            return 2;
+        }
 
         string error = "";
         using var window = options.host.headless ? null : RaylibWindowHost.TryOpen(options.host, out error);
@@ -92,14 +97,14 @@ public static class Launcher
             HostBridge.Delivery = stdio;
             stdio.Start();
         }
-        else if (!options.gallery && options.testMinigame == null)
+        else if (!options.gallery && options.testMinigame == null && !options.paint)
         {
             var shell = new Shell(catalog, options.contentUrl);
             shell.menu = new GamesMenu(catalog, shell.Choose, assets, font);
             HostBridge.Delivery = shell;
             if (options.gameId is int id) shell.Choose(id);
         }
-        SceneManager.LoadScene(options.gallery ? GalleryScene : options.testMinigame != null ? TestMinigame.SceneName : MainScene);
+        SceneManager.LoadScene(options.gallery ? GalleryScene : options.testMinigame != null ? TestMinigame.SceneName : options.paint ? PaintScene.SceneName : MainScene);
 
         int code = host.Run();
         StoredSettings.Save();
