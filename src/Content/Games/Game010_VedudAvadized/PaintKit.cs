@@ -126,7 +126,7 @@ public sealed class PaintKit
         },
         Render(Materials("marker", round)));
 
-    Brush StarBrush(Texture2D soft, Texture2D stars) => Brush("stars", new Vector2(46), new Vector2(8),
+    Brush StarBrush(Texture2D soft, Texture2D stars) => Brush("stars", new Vector2(64), new Vector2(8),
         new SetLastPointReadyToApply(),
         new LinearInterpolator { Spacing = Spacing(4) },
         new BindColorToLineConfig { PointType = Drawn },
@@ -164,7 +164,7 @@ public sealed class PaintKit
         }
         return new Brush
         {
-            name = $"coloring_{id}",
+            name = id,
             assetPath = $"{DataFolder}/brushes/{id}.asset",
             Filters = nodes,
             StartFilter = chain[0],

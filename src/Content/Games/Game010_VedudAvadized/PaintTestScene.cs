@@ -41,6 +41,8 @@ public static class PaintTestScene
     {
         var kit = new PaintKit(ctx);
         var main = SceneKit.MainCamera(new Color(0.62f, 0.84f, 0.98f));
+        // It only clears the screen: the page's layers are the screen camera's to show.
+        main.GetComponent<Camera>()!.cullingMask = 0;
 
         var page = GameObject.CreateDetached("Page");
         var canvasCamera = page.WorldChild("CanvasCamera", new Vector3(0, 0, -200));

@@ -128,11 +128,12 @@ def flower():
 
 
 def stars():
-    """A tile of white stars on a faint white ground: the star brush shows it in the child's colour."""
-    s = 128
-    body = f'<rect x="0" y="0" width="{s}" height="{s}" fill="{WHITE}" opacity="0.45"/>'
-    for cx, cy, r, turn in ((34, 36, 24, -90), (96, 92, 22, -70), (98, 26, 12, -100), (30, 100, 13, -80)):
-        body += f'<polygon points="{coords(star_points(cx, cy, r, r * 0.48, 5, turn))}" fill="{WHITE}"/>'
+    """A tile of white stars on nothing: the star brush paints them in the child's colour (the tile
+    repeats, so no star crosses its edge)."""
+    s = 64
+    body = ""
+    for cx, cy, r, turn in ((17, 17, 13, -90), (48, 26, 9, -70), (40, 50, 11, -100), (12, 48, 7, -80)):
+        body += f'<polygon points="{coords(star_points(cx, cy, r, r * 0.5, 5, turn))}" fill="{WHITE}"/>'
     art.write("pattern_stars", s, s, body)
 
 
