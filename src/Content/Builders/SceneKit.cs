@@ -17,15 +17,7 @@ public static class SceneKit
         return go;
     }
 
-    /// <summary>An overlay canvas scaled from 2048 × 1536, matched on height, that takes pointer events.</summary>
-    public static GameObject OverlayCanvas(string name = "Canvas", int sortingOrder = 0)
-    {
-        var go = GameObject.CreateDetached(name, typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
-        return go;
-    }
+    /// <summary>A detached overlay canvas (see <see cref="UiBuild.OverlayCanvas"/>).</summary>
+    public static GameObject OverlayCanvas(string name = "Canvas", int sortingOrder = 0) =>
+        GameObject.CreateDetached(name, typeof(RectTransform)).OverlayCanvas(sortingOrder);
 }

@@ -1,5 +1,6 @@
 using Playroom.Content.Pictures;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Ui;
 
 namespace Playroom.Content.Scenes;
@@ -25,7 +26,7 @@ public sealed class KitGalleryScene : SceneBuilder
             var cell = canvas.Child(kit[i].Id).At(x, y, CellWidth - 12, CellHeight - 12).Panel(new Color(0.9f, 0.95f, 1f));
             var picture = cell.Child("Picture").At(0, 14, CellWidth - 30, CellHeight - 60).Picture(ctx.Sprite(kit[i].Id), keepSize: true);
             picture.GetComponent<Image>()!.preserveAspect = true;
-            cell.Child("Id").At(0, -(CellHeight - 12) / 2 + 18, CellWidth, 30).Label(ctx, kit[i].Id, 18, new Color(0.29f, 0.17f, 0.16f));
+            cell.Child("Id").At(0, -(CellHeight - 12) / 2 + 18, CellWidth, 30).Label(ctx.Font, kit[i].Id, 18, KitColours.Outline);
         }
         return [SceneKit.MainCamera(new Color(1f, 0.97f, 0.92f)), canvas];
     }

@@ -1,4 +1,5 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Content.Scenes.Main;
 using Playroom.Engine.Ui;
 using Scripts.Ads;
@@ -10,10 +11,10 @@ using Scripts.Main;
 namespace Playroom.Content.Scenes;
 
 /// <summary>
-/// The main scene: the games catalogue, the ads façade with its full-screen advert, and the main
-/// canvas with the four states of the main flow (init, loading, game, finish). The flow waits for
-/// the host's games list, so the machine does not start by itself: entering the init state would
-/// try to load before any game is known.
+/// The main scene: the games catalogue, the ads façade with its full-screen advert, the sound
+/// channels, and the main canvas with the four states of the main flow (init, loading, game,
+/// finish). The flow waits for the host's games list, so the machine does not start by itself:
+/// entering the init state would try to load before any game is known.
 /// </summary>
 public sealed class MainScene : SceneBuilder
 {
@@ -22,7 +23,7 @@ public sealed class MainScene : SceneBuilder
 
     public override IReadOnlyList<GameObject> Build(BuildContext ctx)
     {
-        var camera = SceneKit.MainCamera(Scenery.Sky);
+        var camera = SceneKit.MainCamera(KitColours.Sky);
         var canvas = SceneKit.OverlayCanvas("MainCanvas");
         canvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
         canvas.With<MainContextRoot>();
@@ -38,6 +39,7 @@ public sealed class MainScene : SceneBuilder
         var finish = canvas.Child("FinishState").Fill().With<FinishState>(out var finishState);
 
         LoadingScreen(load, ctx);
+        Scenery.HomeButton(load, ctx, loadState, nameof(LoadMinigameState.OnPressedButtonHome));
         loadState.Set("prevStates", new GameObject?[] { game, finish });
 
         var uiBlock = game.Child("UiBlock").Fill();
@@ -64,7 +66,15 @@ public sealed class MainScene : SceneBuilder
             c.Set("stateRoots", new List<Component?> { initState, loadState, gameState, finishState });
         });
 
-        return [camera, Catalogue(), Adverts(), canvas];
+        return [camera, Catalogue(), Adverts(), SoundChannels(), canvas];
+    }
+
+    /// <summary>The game view's voices, effects and music channels, set from the parents' corner.</summary>
+    public static GameObject SoundChannels()
+    {
+        var go = GameObject.CreateDetached(nameof(Scripts.Main.SoundChannels));
+        go.AddComponent<SoundChannels>();
+        return go;
     }
 
     static GameObject Catalogue()
@@ -93,7 +103,7 @@ public sealed class MainScene : SceneBuilder
         Scenery.Hero(load, ctx, "Otto", "otto_stand", 320, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.02f; a.speed = 2f; });
         Scenery.Hero(load, ctx, "Lumi", "lumi_stand", -320, 0.9f).With<ScaleAnimator>(a => { a.toScale = 1.02f; a.speed = 2.4f; });
         load.Child("Spinner").At(0, 90, 300, 300).Picture(ctx.Sprite("toy_star"), keepSize: true).With<Rotator>(r => r.rotateSpeed = -120);
-        Scenery.Title(load, ctx, "Loading", "Loading...", -200, 110, Scenery.Ink).With<ScaleAnimator>(a => { a.toScale = 1.08f; a.speed = 3f; });
+        Scenery.Title(load, ctx, "Loading", "Loading...", -200, 110, KitColours.Title).With<ScaleAnimator>(a => { a.toScale = 1.08f; a.speed = 3f; });
     }
 
     /// <summary>Shown after the home button: the heroes wave goodbye while the host takes over.</summary>
@@ -104,7 +114,7 @@ public sealed class MainScene : SceneBuilder
         Scenery.Hero(quit, ctx, "Otto", "otto_wave", 420).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2f; });
         Scenery.Hero(quit, ctx, "Lumi", "lumi_wave", -420).With<ScaleAnimator>(a => { a.toScale = 1.03f; a.speed = 2.3f; });
         quit.Child("Title").At(0, 300, 1100, 420).Picture(ctx.Sprite("title_cloud"), keepSize: true)
-            .Child("Label").At(0, 10, 900, 220).Label(ctx, "See you soon!", 120, Scenery.Ink);
+            .Child("Label").At(0, 10, 900, 220).Label(ctx.Font, "See you soon!", 120, KitColours.Title);
         return quit;
     }
 }

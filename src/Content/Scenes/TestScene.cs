@@ -1,4 +1,5 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Content.Games.TestMinigame;
 using Playroom.Content.Scenes.Main;
 using Playroom.Engine.Ui;
@@ -50,7 +51,7 @@ public sealed class TestScene : SceneBuilder
     /// <summary>The test scene around an already built template (which becomes part of the scene).</summary>
     public static IReadOnlyList<GameObject> Build(BuildContext ctx, GameObject template)
     {
-        var camera = SceneKit.MainCamera(Scenery.Sky);
+        var camera = SceneKit.MainCamera(KitColours.Sky);
         var canvas = SceneKit.OverlayCanvas("MainCanvas");
         canvas.GetComponent<Canvas>()!.worldCamera = camera.GetComponent<Playroom.Engine.Rendering.Camera>();
         Scenery.SkyWithClouds(canvas, ctx, "Backdrop");
@@ -77,6 +78,6 @@ public sealed class TestScene : SceneBuilder
         canvas.With<BaseStateMachine>(m =>
             m.Set("stateRoots", new List<Component?> { initState, loadState, gameState, finishState }));
 
-        return [camera, MainScene.Adverts(), canvas];
+        return [camera, MainScene.Adverts(), MainScene.SoundChannels(), canvas];
     }
 }

@@ -2,14 +2,14 @@ namespace Playroom.Content.Sound;
 
 /// <summary>
 /// Every synthesised sound of the product, by id: the shared kit below and the sounds of every
-/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" are loops whose
-/// end joins their start without a click.
+/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" (the kit's music)
+/// or ending in "_loop" (a game's engine hum, rain...) are loops whose end joins their start without a click.
 /// </summary>
 public static class SoundKit
 {
     // Pitches in semitones from A4.
     const int C4 = -9, D4 = -7, E4 = -5, F4 = -4, G4 = -2, A4 = 0, B4 = 2, C5 = 3, D5 = 5, E5 = 7, F5 = 8, G5 = 10, A5 = 12, C6 = 15, E6 = 19, G6 = 22;
-    const int C3 = -21, D3 = -19, E3 = -17, F3 = -16, G3 = -14, A3 = -12;
+    const int C3 = -21, D3 = -19, E3 = -17, F3 = -16, G3 = -14, A3 = -12, A2 = -24, F2 = -28, E2 = -29;
 
     public static readonly IReadOnlyDictionary<string, Func<SampleBuffer>> All = WithSoundSets(new Dictionary<string, Func<SampleBuffer>>
     {
@@ -33,6 +33,7 @@ public static class SoundKit
         ["music_playful"] = Playful,
         ["music_tense"] = Tense,
         ["music_dance"] = Dance,
+        ["music_spooky"] = Spooky,
     });
 
     static Dictionary<string, Func<SampleBuffer>> WithSoundSets(Dictionary<string, Func<SampleBuffer>> kit)
@@ -46,7 +47,12 @@ public static class SoundKit
         return kit;
     }
 
-    public static bool IsLoop(string id) => id.StartsWith("music_", StringComparison.Ordinal);
+    /// <summary>Music (the kit's "music_…" loops, or a game's own "…_music…"), which plays through the music channel rather than with the effects.</summary>
+    public static bool IsMusic(string id) =>
+        id.StartsWith("music_", StringComparison.Ordinal) || id.Contains("_music", StringComparison.Ordinal);
+
+    public static bool IsLoop(string id) =>
+        id.StartsWith("music_", StringComparison.Ordinal) || id.EndsWith("_loop", StringComparison.Ordinal);
 
     /// <summary>Renders one sound: one-shots are declicked and normalised, loops keep their exact length.</summary>
     public static SampleBuffer Render(string id)
@@ -172,6 +178,18 @@ public static class SoundKit
             F4, C5, F4, C5, F4, D5, F4, C5, E4, B4, E4, B4, E4, C5, D5, E5);
         s.Pattern(0, 1, 0.9, Instruments.Bass, 0.6f, A3, A3, A3, A3, G3, G3, G3, G3, F3, F3, F3, F3, E3, E3, E3, E3);
         s.Pattern(0.5, 1, 0.1, Instruments.HiHat, 0.5f, Enumerable.Repeat<int?>(0, 16).ToArray());
+        return s.Render();
+    }
+
+    // A tiptoeing minor tune for night scenes: plucked steps, a low walking bass and a bell now and then.
+    static SampleBuffer Spooky()
+    {
+        var s = new Sequencer(96, 16);
+        s.Pattern(0, 0.5, 0.4, Instruments.PluckString, 0.55f,
+            A4, C5, E5, C5, A4, C5, E5, F5, E5, C5, A4, C5, B4, null, E4, null,
+            A4, C5, E5, C5, A4, C5, F5, E5, D5, C5, B4, A4, B4 - 1, null, A4, null);
+        s.Pattern(0, 1, 0.8, Instruments.Bass, 0.6f, A2, E3, A2, E3, F2, C3, E2, B4 - 36, A2, E3, A2, E3, F2, C3, E2, E3);
+        s.Pattern(3.5, 8, 1.5, Instruments.Bell, 0.3f, E6, A5);
         return s.Render();
     }
 

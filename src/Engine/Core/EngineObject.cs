@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Playroom.Engine;
 
 /// <summary>
 /// Base of everything that lives in the scene graph (objects and components). A destroyed object
-/// tests false (<c>if (obj)</c>), which is how game code asks "is it still there".
+/// tests false (<c>if (obj)</c>), which is how game code asks "is it still there"; a test that passes
+/// also tells nullable analysis the reference is not null, so <c>if (obj) obj.Foo()</c> needs no <c>!</c>.
 /// </summary>
 public abstract partial class EngineObject
 {
@@ -13,7 +16,7 @@ public abstract partial class EngineObject
 
     public bool IsDestroyed => destroyed;
 
-    public static implicit operator bool(EngineObject? o) => o is not null && !o.destroyed;
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => o is not null && !o.destroyed;
 
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)

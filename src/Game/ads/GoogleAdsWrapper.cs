@@ -99,7 +99,7 @@ public class GoogleAdsWrapper : MonoSingleton<GoogleAdsWrapper>, IAdsWrapper<str
     void EndOfAdvert(ShowResult result)
     {
         isShowed = false;
-        if (findedModule) Unsubscribe(findedModule!);
+        if (findedModule) Unsubscribe(findedModule);
         onShowedVideo(result);
     }
 

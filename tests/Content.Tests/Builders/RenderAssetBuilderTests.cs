@@ -29,9 +29,8 @@ public sealed class RenderAssetBuilderTests : IDisposable
         public override string Slug => "paint";
         public override string IconArt => "toy_star";
 
-        public override GameObject Build(BuildContext ctx)
+        protected override void BuildGame(BuildContext ctx, GameObject root)
         {
-            var root = GameObject.CreateDetached("minigame");
             var material = ctx.Material("glow", ctx.Shader("glow"));
             material.SetTexture("_TileTex", ctx.Sprite("toy_star").texture);
             material.SetTexture("_CanvasTex", ctx.RenderTexture("canvas", 256, 128));
@@ -41,7 +40,6 @@ public sealed class RenderAssetBuilderTests : IDisposable
             root.AddComponent<MeshFilter>().sharedMesh = quad;
             root.AddComponent<MeshRenderer>().sharedMaterial = material;
             Assert.Same(material, ctx.Material("glow", null));
-            return root;
         }
     }
 

@@ -31,14 +31,8 @@ static class UiFixture
         Vector2 anchoredPosition, Vector2 sizeDelta)
     {
         var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.anchoredPosition = anchoredPosition;
-        rt.sizeDelta = sizeDelta;
-        return rt;
+        go.transform.SetParent(parent, false);
+        return go.Between(anchorMin, anchorMax, anchoredPosition, sizeDelta, pivot).Rect();
     }
 
     /// <summary>A centred-anchor image of <paramref name="size"/> whose centre sits at <paramref name="position"/> from the parent's centre.</summary>

@@ -19,10 +19,24 @@ public sealed class PictureWindow : IDisposable
 
     public PictureWindow(int width, int height, string slug)
     {
-        host = RaylibWindowHost.TryOpen(WindowOptions.Unpaced(width, height, slug), out var error) ?? throw new InvalidOperationException(error);
+        host = Open(WindowOptions.Unpaced(width, height, slug));
         device = RenderDevice.Current;
         RenderDevice.Current = new HeadlessRenderDevice();
         folder = Path.Combine(RepositoryFolders.Artifacts, "games", slug);
+    }
+
+    // Now and then the display refuses a process's second window for a moment; the next try gets it.
+    static RaylibWindowHost Open(HostOptions options)
+    {
+        const int Tries = 3;
+        for (int attempt = 1; ; attempt++)
+        {
+            using var log = Log.Capture();
+            if (RaylibWindowHost.TryOpen(options, out var error) is { } opened) return opened;
+            if (attempt == Tries)
+                throw new InvalidOperationException($"{error}: {string.Join("; ", log.Entries.Select(e => e.Message))}");
+            Thread.Sleep(250);
+        }
     }
 
     /// <summary>Draws the game as it is now (one frame to settle, one for the picture), saves it as &lt;name&gt;.png and hands it back.</summary>

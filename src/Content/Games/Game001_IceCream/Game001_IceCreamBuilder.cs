@@ -1,5 +1,6 @@
 using Game001_IceCream;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
@@ -16,17 +17,14 @@ namespace Playroom.Content.Games.Game001_IceCream;
 /// top centre and the done button sits in the top-right corner. Mother and the boy wait below the
 /// screen until the end.
 /// </summary>
-public sealed class Game001_IceCreamBuilder : MinigameBuilder
+public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 1;
     public override string Name => "Ice cream";
     public override string Slug => "ice-cream";
     public override string IconArt => "ice_cream_icon";
 
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
     static readonly Color Wall = new(1f, 0.957f, 0.902f);
-    static readonly Vector2 BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f), BottomCentre = new(0.5f, 0f);
-    static readonly Vector2 TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f);
 
     const float ConeTipY = 200f;          // the tip stands in the holder's cup
     const float ConeAnchorY = 400f;       // first ball's centre above the tip: its scallops hang over the rim
@@ -43,55 +41,48 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
     static readonly PanelLayout IPad = new("", 760, 460, [140, 380, 620], [330, 130], 190, 170, 150);
     static readonly PanelLayout Wide = new("_wide", 900, 500, [165, 450, 735], [360, 140], 210, 190, 165);
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var machine);
-        minigame.Set("targetStartGameObj", root);
-
         // Background: the wall colour behind the parlour picture covers the widest screens.
         root.Child("Wall").Fill().Panel(Wall);
         root.Child("Background").At(0, 0, 0, 0).Picture(ctx.Sprite("ice_cream_background"));
 
         var play = root.Child("GameState").Fill().With<GameState>(out var gameState);
         FinalPopup(ctx, root, out var popupState);
-        machine.Set("stateRoots", new List<Component?> { gameState, popupState });
 
         // Mother and the boy, below the screen until the end.
-        var mother = play.Child("Mother").At(-420, -1300, 780, 1170, BottomCentre, BottomCentre)
-            .Picture(ctx.Sprite("mother_happy"), keepSize: true).With<AudioSource>(a => Sound(a, ctx.Voice("ice_cream_mother_yummy")));
-        var eatPoint = mother.Child("EatPoint").At(26, 806, 0, 0, BottomCentre);
-        var boy = play.Child("FinalBoy").At(480, -1000, 552, 828, BottomCentre, BottomCentre)
-            .Picture(ctx.Sprite("child1_stand"), keepSize: true).With<AudioSource>(a => Sound(a, ctx.Voice("ice_cream_boy_too")));
+        var mother = play.Child("Mother").At(-420, -1300, 780, 1170, Anchor.BottomCentre, Anchor.BottomCentre)
+            .Picture(ctx.Sprite("mother_happy"), keepSize: true).Sound(ctx.Voice("ice_cream_mother_yummy"));
+        var eatPoint = mother.Child("EatPoint").At(26, 806, 0, 0, Anchor.BottomCentre);
+        var boy = play.Child("FinalBoy").At(480, -1000, 552, 828, Anchor.BottomCentre, Anchor.BottomCentre)
+            .Picture(ctx.Sprite("child1_stand"), keepSize: true).Sound(ctx.Voice("ice_cream_boy_too"));
 
         // The heroes
-        var otto = Hero(ctx, play, "LeftMan", "otto_wave", "speech_left", "ice_cream_otto_hello",
-            "Hi! Let's make an ice cream for Mum!", BottomLeft, HeroX, 1);
-        var lumi = Hero(ctx, play, "RightMan", "lumi_wave", "speech_right", "ice_cream_lumi_hello",
-            "Hello! Put the balls on the cone!", BottomRight, -HeroX, -1);
+        var otto = Hero(ctx, play, "LeftMan", "otto_wave", Side.Left, "ice_cream_otto_hello", "Hi! Let's make an ice cream for Mum!");
+        var lumi = Hero(ctx, play, "RightMan", "lumi_wave", Side.Right, "ice_cream_lumi_hello", "Hello! Put the balls on the cone!");
 
         // The ice cream: the cone, its anchor, the placed balls and, in front, the decorations.
-        var iceCream = play.Child("IceCream").At(0, ConeTipY, 260, 380, BottomCentre, BottomCentre)
-            .With<AudioSource>(a => Sound(a, ctx.Sound("ice_cream_rise")));
-        iceCream.Child("Cone").At(0, 0, 0, 0, BottomCentre, BottomCentre).Picture(ctx.Sprite("ice_cream_cone"));
-        var coneAnchor = iceCream.Child("ConeAnchor").At(0, ConeAnchorY, 0, 0, BottomCentre);
-        var fixedBalls = iceCream.Child("Balls").At(0, 0, 0, 0, BottomCentre);
-        var fixedDecorations = iceCream.Child("Decorations").At(0, 0, 0, 0, BottomCentre);
-        play.Child("Holder").At(0, 110, 0, 0, BottomCentre, BottomCentre).Picture(ctx.Sprite("ice_cream_holder"));
+        var iceCream = play.Child("IceCream").At(0, ConeTipY, 260, 380, Anchor.BottomCentre, Anchor.BottomCentre)
+            .Sound(ctx.Sound("ice_cream_rise"));
+        iceCream.Child("Cone").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("ice_cream_cone"));
+        var coneAnchor = iceCream.Child("ConeAnchor").At(0, ConeAnchorY, 0, 0, Anchor.BottomCentre);
+        var fixedBalls = iceCream.Child("Balls").At(0, 0, 0, 0, Anchor.BottomCentre);
+        var fixedDecorations = iceCream.Child("Decorations").At(0, 0, 0, 0, Anchor.BottomCentre);
+        play.Child("Holder").At(0, 110, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("ice_cream_holder"));
 
         // The creator of the ice cream, named by every source
         play.Child("Creator").At(0, 0, 0, 0).With<IceCreamCreatorController>(out var creator);
 
         // The panels, in a 4:3 version and a wide one; each keeps itself only on its screen shape.
         var balls = play.Child("BallsBlocks").Fill();
-        var ballsIPad = Panel(ctx, balls, "BallsBlock", "ice_cream_panel_balls", IPad, BottomLeft, creator, IceCreamItemType.Ball, Flavours);
-        var ballsWide = Panel(ctx, balls, "BallsBlockIPhone", "ice_cream_panel_balls", Wide, BottomLeft, creator, IceCreamItemType.Ball, Flavours);
+        var ballsIPad = Panel(ctx, balls, "BallsBlock", "ice_cream_panel_balls", IPad, Anchor.BottomLeft, creator, IceCreamItemType.Ball, Flavours);
+        var ballsWide = Panel(ctx, balls, "BallsBlockIPhone", "ice_cream_panel_balls", Wide, Anchor.BottomLeft, creator, IceCreamItemType.Ball, Flavours);
         var decorations = play.Child("DecorationsBlocks").Fill();
-        var decorationsIPad = Panel(ctx, decorations, "DecorationsBlock", "ice_cream_panel_decorations", IPad, BottomRight, creator, IceCreamItemType.Decoration, Toppings);
-        var decorationsWide = Panel(ctx, decorations, "DecorationsBlockIPhone", "ice_cream_panel_decorations", Wide, BottomRight, creator, IceCreamItemType.Decoration, Toppings);
+        var decorationsIPad = Panel(ctx, decorations, "DecorationsBlock", "ice_cream_panel_decorations", IPad, Anchor.BottomRight, creator, IceCreamItemType.Decoration, Toppings);
+        var decorationsWide = Panel(ctx, decorations, "DecorationsBlockIPhone", "ice_cream_panel_decorations", Wide, Anchor.BottomRight, creator, IceCreamItemType.Decoration, Toppings);
 
         // The tubes, each in its slot of the row; a tube's place is the slot's centre.
-        var tubes = play.Child("Tubes").At(0, 0, 0, 0, TopCentre);
+        var tubes = play.Child("Tubes").At(0, 0, 0, 0, Anchor.TopCentre);
         var tubeRects = new List<RectTransform?>
         {
             Tube(ctx, tubes, 0, "rainbow", ["ice_cream_sprinkle_rod"], ["ef476f", "ffd23f", "3a86ff", "06d6a0", "ff70a6", "ff9f1c"]),
@@ -100,14 +91,12 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
             Tube(ctx, tubes, 3, "hearts", ["ice_cream_sprinkle_heart", "ice_cream_sprinkle_dot"], ["ff70a6", "ef476f", "ffffff"]),
         };
 
-        var done = play.Child("ButtonDone").At(-140, -140, 0, 0, TopRight).Picture(ctx.Sprite("button_done"))
+        var done = play.Child("ButtonDone").At(-140, -140, 0, 0, Anchor.TopRight).Picture(ctx.Sprite("button_done"))
             .Clicks(gameState, nameof(GameState.OnPressedButtonDone));
 
         var sounds = play.Child("Sounds").At(0, 0, 0, 0);
-        sounds.Child("ShowHideSound").With<AudioSource>(out var showHide);
-        Sound(showHide, ctx.Sound("whoosh_in"));
-        sounds.Child("ChuvSound").With<AudioSource>(out var chuv);
-        Sound(chuv, ctx.Sound("ice_cream_chomp"));
+        var showHide = sounds.SoundChild("ShowHideSound", ctx.Sound("whoosh_in"));
+        var chuv = sounds.SoundChild("ChuvSound", ctx.Sound("ice_cream_chomp"));
 
         // Dragged items fly above everything but the hint hand.
         var movedItems = play.Child("MovedItems").Fill();
@@ -116,7 +105,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
 
         // Templates the creator copies: the dragged item and a sprinkle.
         var itemTemplate = root.Child("MovedItemTemplate").At(0, 0, 0, 0).Inactive()
-            .With<Image>(i => i.raycastTarget = false).With<AudioSource>(a => Sound(a, ctx.Sound("ice_cream_plop")));
+            .With<Image>(i => i.raycastTarget = false).Sound(ctx.Sound("ice_cream_plop"));
         itemTemplate.With<ItemMovedController>(c => c.Set("myImage", itemTemplate.GetComponent<Image>()));
         var sprinkleTemplate = root.Child("SprinkleTemplate").At(0, 0, 0, 0).Inactive().With<Image>(i => i.raycastTarget = false);
         sprinkleTemplate.With<DecorateParticleController>(c => c.Set("myImage", sprinkleTemplate.GetComponent<Image>()));
@@ -136,22 +125,20 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
             .Set("mother", mother.Rect()).Set("finalBoy", boy.Rect()).Set("motherEatPoint", eatPoint.transform)
             .Set("showHideItemSound", showHide).Set("chuvSound", chuv)
             .Set("buttonDone", done).Set("lockPanel", lockPanel).Set("tutorialBlock", tutorial);
-
-        return root;
+        return [gameState, popupState];
     }
 
     // ---- the heroes
 
-    static GameObject Hero(BuildContext ctx, GameObject parent, string name, string pose, string bubble, string voice,
-        string greeting, Vector2 corner, float x, int side)
+    static GameObject Hero(BuildContext ctx, GameObject parent, string name, string pose, Side side, string voice, string greeting)
     {
-        var hero = parent.Child(name).At(x, HeroFeetY, 460, 690, corner, BottomCentre)
-            .With<AudioSource>(a => Sound(a, ctx.Voice(voice)));
-        var picture = hero.Child("Picture").At(0, 0, 0, 0, BottomCentre, BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true);
+        int inwards = side == Side.Left ? 1 : -1;
+        var hero = parent.Child(name).At(HeroX * inwards, HeroFeetY, 460, 690, side == Side.Left ? Anchor.BottomLeft : Anchor.BottomRight, Anchor.BottomCentre)
+            .Sound(ctx.Voice(voice));
+        var picture = hero.Child("Picture").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true);
         // The bubble's tail points down at the hero's head.
-        var popup = hero.Child("HiPopup").At(255 * side, 750, 430, 240, BottomCentre).Inactive();
-        var cloud = popup.Child("Cloud").Fill().Picture(ctx.Sprite(bubble), keepSize: true);
-        popup.Child("Text").At(0, 29, 340, 110).Label(ctx, greeting, 34, Ink);
+        var popup = hero.Child("HiPopup").At(255 * inwards, 750, 430, 240, Anchor.BottomCentre).Inactive();
+        var cloud = popup.SpeechBubble(ctx, "Cloud", side, 0, 0, 430, greeting, out _);
         hero.With<ManController>(m => m.Set("hiPopup", popup).Set("cloud", cloud).Set("boy", picture.transform));
         return hero;
     }
@@ -168,11 +155,11 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
         for (int i = 0; i < items.Length; i++)
         {
             float x = layout.Xs[i % layout.Xs.Length], y = layout.Ys[i / layout.Xs.Length];
-            panel.Child("Plate").At(x, y, layout.Plate, layout.Plate, BottomLeft).Picture(ctx.Sprite("ice_cream_plate"), keepSize: true);
+            panel.Child("Plate").At(x, y, layout.Plate, layout.Plate, Anchor.BottomLeft).Picture(ctx.Sprite("ice_cream_plate"), keepSize: true);
             var sprite = ctx.Sprite(isBall ? $"ice_cream_ball_{items[i]}" : $"ice_cream_deco_{items[i]}");
             float w = isBall ? layout.Ball : layout.Topping;
             float h = w * sprite.rect.height / sprite.rect.width;
-            panel.Child((isBall ? "Ball_" : "Decoration_") + items[i]).At(x, y, w, h, BottomLeft)
+            panel.Child((isBall ? "Ball_" : "Decoration_") + items[i]).At(x, y, w, h, Anchor.BottomLeft)
                 .Picture(sprite, keepSize: true, raycastTarget: true)
                 .With<ItemMovedSource>(s => s.Set("itemType", (int)type).Set("image", sprite).Set("iceCreamController", creator));
         }
@@ -185,7 +172,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
     {
         var slot = row.Child($"Slot{index}").At(TubeXs[index], TubeRowY, 150, 360);
         var tube = slot.Child($"Tube_{name}").At(0, 0, 150, 360)
-            .With<AudioSource>(a => { Sound(a, ctx.Sound("ice_cream_spray")); a.loop = true; });
+            .Sound(ctx.Sound("ice_cream_spray"), loop: true);
         var picture = tube.Child("Picture").At(0, 0, 0, 0).Picture(ctx.Sprite($"ice_cream_tube_{name}"), raycastTarget: true);
         tube.With<TubeController>(t => t
             .Set("decorateSprites", sprinkles.Select(ctx.Sprite).ToArray())
@@ -199,9 +186,9 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
     static GameObject Tutorial(BuildContext ctx, GameObject parent, GameObject balls, GameObject decorations, GameObject tubes)
     {
         var tutorial = parent.Child("Tutorial").Fill();
-        var target = tutorial.Child("IceCreamTarget").At(0, ConeTipY + ConeAnchorY + 20, 0, 0, BottomCentre);
+        var target = tutorial.Child("IceCreamTarget").At(0, ConeTipY + ConeAnchorY + 20, 0, 0, Anchor.BottomCentre);
         // The hand rests above the cone: a tube is dragged from the row down to here.
-        var hand = tutorial.Child("Hand").At(0, 900, 0, 0, BottomCentre);
+        var hand = tutorial.Child("Hand").At(0, 900, 0, 0, Anchor.BottomCentre);
         var handSprite = ctx.Sprite("hand_open");
         var picture = hand.Child("Picture").At(0, 0, 0, 0, pivot: handSprite.pivot).Picture(handSprite);
         hand.With<TutorialHandController>(h => h.Set("myImage", picture.transform));
@@ -219,23 +206,14 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder
     static GameObject FinalPopup(BuildContext ctx, GameObject root, out FinalPopupState state)
     {
         var popup = root.Child("FinalPopup").Fill().With<FinalPopupState>(out state)
-            .With<AudioSource>(a => Sound(a, ctx.Sound("fanfare"))).Inactive();
-        var left = popup.Child("LeftCloud").At(-520, 320, 600, 333).Picture(ctx.Sprite("speech_left"), keepSize: true);
-        var leftText = left.Child("LeftCloudText").At(0, 40, 460, 140).Label(ctx, "Well done!", 56, Ink)
-            .With<AudioSource>(a => Sound(a, ctx.Voice("otto_well_done"))).Inactive();
-        var right = popup.Child("RightCloud").At(520, 320, 600, 333).Picture(ctx.Sprite("speech_right"), keepSize: true);
-        var rightText = right.Child("RightCloudText").At(0, 40, 460, 140).Label(ctx, "Great job! You are so clever!", 44, Ink)
-            .With<AudioSource>(a => Sound(a, ctx.Voice("lumi_great_job"))).Inactive();
+            .Sound(ctx.Sound("fanfare")).Inactive();
+        var left = popup.SpeechBubble(ctx, "LeftCloud", Side.Left, -520, 320, 600, "Well done!", out var leftLabel, "LeftCloudText");
+        var leftText = leftLabel.gameObject.Sound(ctx.Voice("otto_well_done")).Inactive();
+        var right = popup.SpeechBubble(ctx, "RightCloud", Side.Right, 520, 320, 600, "Great job! You are so clever!", out var rightLabel, "RightCloudText");
+        var rightText = rightLabel.gameObject.Sound(ctx.Voice("lumi_great_job")).Inactive();
         state.Set("leftCloud", left.Rect()).Set("rightCloud", right.Rect())
             .Set("leftCloudText", leftText.Rect()).Set("rightCloudText", rightText.Rect());
         return popup;
     }
 
-    // ---- helpers
-
-    static void Sound(AudioSource source, AudioClip clip)
-    {
-        source.clip = clip;
-        source.playOnAwake = false;
-    }
 }

@@ -1,5 +1,6 @@
 using Game002_PopBalloons;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Tweening;
@@ -17,16 +18,13 @@ namespace Playroom.Content.Games.Game002_PopBalloons;
 /// Layout is in canvas units (height 1536, width 2048 on 4:3 up to about 2730 on 16:9): the HUD
 /// hangs from the screen's corners and edges, the balloons rise across the whole width.
 /// </summary>
-public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
+public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 2;
     public override string Name => "Pop balloons";
     public override string Slug => "pop-balloons";
     public override string IconArt => "pop_balloons_icon";
 
-    static readonly Vector2 Bottom = new(0.5f, 0f), Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f),
-        BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f), Left = new(0f, 0.5f);
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
 
     static readonly string[] BalloonColours = ["red", "orange", "yellow", "green", "blue", "purple"];
     static readonly string[] Creatures = ["imp", "blob", "spiky", "bat"];
@@ -38,30 +36,25 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     // The inside of a balloon sits in the window of its picture, 42 units above the picture's centre.
     const float WindowAboveCentre = 42f;
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var controller);
-        minigame.Set("targetStartGameObj", root);
-
         var music = root.Child("Music").With<AudioSource>(a =>
         {
             a.clip = ctx.Sound("music_playful");
             a.loop = true;
             a.volume = 0.45f;
         }).GetComponent<AudioSource>()!;
-        var sounds = root.Child("Sounds").With<AudioSource>(a => a.playOnAwake = false).GetComponent<AudioSource>()!;
+        var sounds = root.SoundChild("Sounds", null);
 
         Scenery(root, ctx);
         var game = Play(root, ctx, sounds);
-        root.Child("Hills").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("pop_balloons_hills"));
+        root.Child("Hills").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("pop_balloons_hills"));
         var intro = Intro(root, ctx, sounds);
         var countDown = CountDown(root, ctx, sounds);
         var movie = Finale(root, ctx, sounds, music);
         var popup = Popup(root, ctx);
 
-        controller.Set("stateRoots", new List<Component?> { intro, countDown, game, movie, popup });
-        return root;
+        return [intro, countDown, game, movie, popup];
     }
 
     // ---- background
@@ -69,10 +62,10 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     static void Scenery(GameObject root, BuildContext ctx)
     {
         root.Child("Sky").Fill().Picture(ctx.Sprite("pop_balloons_sky"), keepSize: true);
-        root.Child("Sun").At(240, -230, 0, 0, TopLeft).Picture(ctx.Sprite("pop_balloons_sun"));
-        root.Child("Cloud1").At(-400, -330, 0, 0, Top).Picture(ctx.Sprite("cloud_1"));
-        root.Child("Cloud2").At(620, -520, 0, 0, Top).Picture(ctx.Sprite("cloud_1"));
-        root.Child("Cloud3").At(-60, -760, 0, 0, Top).Picture(ctx.Sprite("cloud_1"), new Color(1f, 1f, 1f, 0.8f))
+        root.Child("Sun").At(240, -230, 0, 0, Anchor.TopLeft).Picture(ctx.Sprite("pop_balloons_sun"));
+        root.Child("Cloud1").At(-400, -330, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("cloud_1"));
+        root.Child("Cloud2").At(620, -520, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("cloud_1"));
+        root.Child("Cloud3").At(-60, -760, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("cloud_1"), new Color(1f, 1f, 1f, 0.8f))
             .transform.localScale = new Vector3(0.7f, 0.7f, 1f);
     }
 
@@ -85,22 +78,22 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
 
         var balloonsRoot = game.Child("BalloonsRoot").Fill();
         var balloon = BalloonTemplate(balloonsRoot, ctx, sounds);
-        var spawnLeft = game.Child("SpawnLeft").At(330, -260, 0, 0, BottomLeft);
-        var spawnRight = game.Child("SpawnRight").At(-330, -260, 0, 0, BottomRight);
+        var spawnLeft = game.Child("SpawnLeft").At(330, -260, 0, 0, Anchor.BottomLeft);
+        var spawnRight = game.Child("SpawnRight").At(-330, -260, 0, 0, Anchor.BottomRight);
 
         var hud = game.Child("Hud").Fill();
-        var timer = hud.Child("Timer").At(40, -100, 820, 96, Top).Picture(ctx.Sprite("timer_frame"), keepSize: true);
-        var timerFill = timer.Child("TimerFill").At(20, 0, 780, 56, Left, Left).Picture(ctx.Sprite("timer_fill"), keepSize: true);
+        var timer = hud.Child("Timer").At(40, -100, 820, 96, Anchor.TopCentre).Picture(ctx.Sprite("timer_frame"), keepSize: true);
+        var timerFill = timer.Child("TimerFill").At(20, 0, 780, 56, Anchor.MiddleLeft, Anchor.MiddleLeft).Picture(ctx.Sprite("timer_fill"), keepSize: true);
         Filled(timerFill, Image.FillMethod.Horizontal);
-        timer.Child("Clock").At(-16, 6, 0, 0, Left).Picture(ctx.Sprite("pop_balloons_timer_clock"));
+        timer.Child("Clock").At(-16, 6, 0, 0, Anchor.MiddleLeft).Picture(ctx.Sprite("pop_balloons_timer_clock"));
 
-        var gauge = hud.Child("Gauge").At(140, 0, 0, 0, Left).Picture(ctx.Sprite("pop_balloons_gauge_frame"));
+        var gauge = hud.Child("Gauge").At(140, 0, 0, 0, Anchor.MiddleLeft).Picture(ctx.Sprite("pop_balloons_gauge_frame"));
         var gaugeFill = gauge.Child("GaugeFill").At(0, -60, 64, 464).Picture(ctx.Sprite("pop_balloons_gauge_fill"), keepSize: true);
         Filled(gaugeFill, Image.FillMethod.Vertical);
 
-        var counter = hud.Child("Counter").At(-200, -230, 0, 0, TopRight).Picture(ctx.Sprite("pop_balloons_counter_balloon"));
-        counter.Child("String").At(0, -157, 0, 0, pivot: Top).Picture(ctx.Sprite("pop_balloons_counter_string"));
-        var count = counter.Child("Count").At(0, 14, 230, 170).Label(ctx, "0", 120, Ink);
+        var counter = hud.Child("Counter").At(-200, -230, 0, 0, Anchor.TopRight).Picture(ctx.Sprite("pop_balloons_counter_balloon"));
+        counter.Child("String").At(0, -157, 0, 0, pivot: Anchor.TopCentre).Picture(ctx.Sprite("pop_balloons_counter_string"));
+        var count = counter.Child("Count").At(0, 14, 230, 170).Label(ctx.Font, "0", 120, KitColours.Outline);
 
         state.Set("balloonsRoot", balloonsRoot.transform)
             .Set("balloonPrefab", balloon)
@@ -184,9 +177,9 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     static PreMovieState Intro(GameObject root, BuildContext ctx, AudioSource sounds)
     {
         var intro = root.Child("PreMovie").Fill().With<PreMovieState>(out var state).With<IntroAnimation>(out var ani).Inactive();
-        var rig = intro.Child("Caught").At(0, 440, 0, 0, Bottom);
+        var rig = intro.Child("Caught").At(0, 440, 0, 0, Anchor.BottomCentre);
         rig.transform.localScale = new Vector3(0.65f, 0.65f, 1f);
-        rig.Child("Bunch").At(0, 0, 0, 0, pivot: Bottom).Picture(ctx.Sprite("pop_balloons_balloon_bunch"));
+        rig.Child("Bunch").At(0, 0, 0, 0, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("pop_balloons_balloon_bunch"));
         var boy = rig.Child("Boy").At(0, -HandsAboveCentre, 0, 0).Picture(ctx.Sprite("pop_balloons_otto_caught"));
 
         // Stands on the hill, is lifted by a gust, drifts up and right and sails out at the top (6 s).
@@ -210,14 +203,10 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     static CountDownState CountDown(GameObject root, BuildContext ctx, AudioSource sounds)
     {
         var countDown = root.Child("CountDown").Fill().With<CountDownState>(out var state)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Sound("tick");
-                a.playOnAwake = false;
-            }).Inactive();
+            .Sound(ctx.Sound("tick")).Inactive();
         var badge = countDown.Child("Badge").At(0, 80, 0, 0).Picture(ctx.Sprite("pop_balloons_counter_balloon"));
         badge.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
-        var digit = badge.Child("Digit").At(0, 14, 230, 230).Label(ctx, "3", 170, Ink);
+        var digit = badge.Child("Digit").At(0, 14, 230, 230).Label(ctx.Font, "3", 170, KitColours.Outline);
         state.Set("countDownValue", digit.GetComponent<Text>())
             .Set("letsGo", ctx.Sound("lets_go"))
             .Set("sounds", sounds);
@@ -230,10 +219,10 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     {
         var finale = root.Child("PostGameMovie").Fill().With<PostGameMovieState>(out var state).Inactive();
         var movie = finale.Child("Movie").Fill();
-        var otto = movie.Child("Otto").At(-640, -760, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("otto_cheer"));
-        var lumi = movie.Child("Lumi").At(640, -760, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("lumi_cheer"));
+        var otto = movie.Child("Otto").At(-640, -760, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("otto_cheer"));
+        var lumi = movie.Child("Lumi").At(640, -760, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("lumi_cheer"));
 
-        var toy = movie.Child("Toy").At(0, 140, 170, 170, Top).Picture(ctx.Sprite("toy_ball"), keepSize: true)
+        var toy = movie.Child("Toy").At(0, 140, 170, 170, Anchor.TopCentre).Picture(ctx.Sprite("toy_ball"), keepSize: true)
             .With<FallingToy>(out var falling).Inactive();
         toy.GetComponent<Image>()!.preserveAspect = true;
         // Thrown up and out from above the top edge, the toys rain down over the whole screen.
@@ -263,11 +252,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     {
         var popup = root.Child("FinalPopup").Fill().Panel(new Color(0.1f, 0.15f, 0.3f, 0.45f), raycastTarget: true)
             .With<FinalPopupState>(out var state)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Sound("fanfare");
-                a.playOnAwake = false;
-            }).Inactive();
+            .Sound(ctx.Sound("fanfare")).Inactive();
         var leftCloud = popup.Child("LeftCloud").At(-420, 300, 0, 0).Picture(ctx.Sprite("title_cloud"));
         var leftText = Spoken(leftCloud.Child("LeftCloudText"), ctx, "Well done!", "otto_well_done");
         var rightCloud = popup.Child("RightCloud").At(420, 20, 0, 0).Picture(ctx.Sprite("title_cloud"));
@@ -283,10 +268,5 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder
     }
 
     static GameObject Spoken(GameObject go, BuildContext ctx, string text, string voice) =>
-        go.At(0, 0, 760, 240).Label(ctx, text, 64, Ink)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Voice(voice);
-                a.playOnAwake = false;
-            }).Inactive();
+        go.At(0, 0, 760, 240).Label(ctx.Font, text, 64, KitColours.Outline).Sound(ctx.Voice(voice)).Inactive();
 }

@@ -1,6 +1,7 @@
 using Game007_Memory;
 using Playroom.Content.Pictures;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
@@ -14,7 +15,7 @@ namespace Playroom.Content.Games.Game007_Memory;
 /// right corner. Everything that must stay on screen fits the 4:3 middle of the canvas; wider
 /// windows show more of the field's picture at the sides.
 /// </summary>
-public sealed class Game007_MemoryBuilder : MinigameBuilder
+public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 7;
     public override string Name => "Memory";
@@ -40,31 +41,17 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
     static readonly AnimalType[] SmallKinds = { AnimalType.Parrot, AnimalType.Monkey, AnimalType.Butterfly };
     static readonly AnimalType[] AllKinds = Enum.GetValues<AnimalType>();
 
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
-
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var baseController).With<GameController>(out var machine);
-        baseController.Set("targetStartGameObj", root);
-
         // Sounds: the bushes find theirs by object name.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.playOnAwake = false;
-            return source;
-        }
-        Source("sndBush", ctx.Sound("memory_rustle"));
-        Source("sndRight", ctx.Sound("right"));
-        Source("sndWrong", ctx.Sound("wrong"));
-        Source("sndCought", ctx.Sound("memory_caught"));
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), loop: true);
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
-        var sndDialog = Source("sndDialog", null);
+        sounds.SoundChild("sndBush", ctx.Sound("memory_rustle"));
+        sounds.SoundChild("sndRight", ctx.Sound("right"));
+        sounds.SoundChild("sndWrong", ctx.Sound("wrong"));
+        sounds.SoundChild("sndCought", ctx.Sound("memory_caught"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), loop: true);
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
+        var sndDialog = sounds.SoundChild("sndDialog", null);
 
         // Background: sky and grass behind the picture for windows wider than it.
         root.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));
@@ -93,13 +80,13 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
         var lockTap = root.Child("LockTap").Fill().Panel(Color.clear, raycastTarget: true);
 
         // The row of wanted animals, top right; its width follows the number wanted.
-        var panel = root.Child("Panel").At(-15 - 249, -20, 498, 190, anchor: new Vector2(1f, 1f), pivot: new Vector2(0.5f, 1f));
+        var panel = root.Child("Panel").At(-15 - 249, -20, 498, 190, anchor: Anchor.TopRight, pivot: Anchor.TopCentre);
         panel.Child("Board").Fill().Picture(ctx.Sprite("memory_board"), keepSize: true);
         var slots = new Image?[3];
         var fireworks = new List<Transform?>();
         for (int i = 0; i < slots.Length; i++)
         {
-            var slot = panel.Child($"Slot{i}").At(83 + 166 * i, 0, 148, 148, anchor: new Vector2(0f, 0.5f))
+            var slot = panel.Child($"Slot{i}").At(83 + 166 * i, 0, 148, 148, anchor: Anchor.MiddleLeft)
                 .Picture(ctx.Sprite("memory_lion_shadow"), keepSize: true);
             slots[i] = slot.GetComponent<Image>()!;
             slots[i]!.preserveAspect = true;
@@ -109,10 +96,9 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
         fireworks.Add(root.Child("BurstRight").At(360, 300, 0, 0).transform);
 
         // Otto, hidden left of the screen, with his speech bubble.
-        var boy = root.Child("BoyLeft").At(-800, 0, 600, 720, anchor: Vector2.Zero, pivot: Vector2.Zero);
-        boy.Child("Otto").At(300, 0, 0, 0, anchor: Vector2.Zero, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("otto_talk"));
-        var cloud = boy.Child("TextCloud").At(720, 980, 0, 0, anchor: Vector2.Zero).Picture(ctx.Sprite("speech_left")).Inactive();
-        var text = cloud.Child("Text").At(0, 14, 600, 280).Label(ctx, "", 58, Ink);
+        var boy = root.Child("BoyLeft").At(-800, 0, 600, 720, anchor: Anchor.BottomLeft, pivot: Anchor.BottomLeft);
+        boy.Child("Otto").At(300, 0, 0, 0, anchor: Anchor.BottomLeft, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("otto_talk"));
+        var cloud = boy.SpeechBubble(ctx, "TextCloud", Side.Left, 720, 980, 720, "", out var text, anchor: Anchor.BottomLeft).Inactive();
 
         // Fades from the field's colours at the start.
         var fade = root.Child("Fade").Fill().Panel(new Color(1f, 0.97f, 0.9f));
@@ -123,7 +109,6 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
 
         // The game's one state.
         root.Child("GameState").With<GameState>(out var state);
-        machine.Set("stateRoots", new List<Component?> { state });
         Sprite?[] Sprites(params string[] ids) => ids.Select(id => (Sprite?)ctx.Sprite(id)).ToArray();
         AudioClip?[] Counts(string kind) => Enumerable.Range(1, 3).Select(k => (AudioClip?)ctx.Voice($"memory_{kind}_{k}")).ToArray();
         state.Set("animalGenerator", generator)
@@ -143,7 +128,7 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
             .Set("lion", ctx.Sprite("memory_lion"))
             .Set("boyLeft", boy.Rect())
             .Set("textCloudBoyLeft", cloud)
-            .Set("textBoyLeft", text.GetComponent<Text>())
+            .Set("textBoyLeft", text)
             .Set("lockTap", lockTap)
             .Set("fade", fade.GetComponent<Image>())
             .Set("fallingToy", toy)
@@ -161,7 +146,7 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
             .Set("audioZebras", Counts("zebras"))
             .Set("audioAntelopies", Counts("antelopes"))
             .Set("audioLions", Counts("lions"));
-        return root;
+        return [state];
     }
 
     /// <summary>
@@ -170,18 +155,17 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
     /// </summary>
     static AnimalRandomizer Bush(BuildContext ctx, GameObject parent, string name, float x, float y, float scale, AnimalType[] kinds)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        var bush = parent.Child(name).At(x, y, 460, 300, pivot: bottom).Panel(Color.clear, raycastTarget: true);
+        var bush = parent.Child(name).At(x, y, 460, 300, pivot: Anchor.BottomCentre).Panel(Color.clear, raycastTarget: true);
         bush.transform.localScale = new Vector3(scale, scale, 1f);
-        bush.Child("Shadow").At(0, 10, 0, 0, anchor: bottom).Picture(ctx.Sprite("memory_bush_shadow"));
+        bush.Child("Shadow").At(0, 10, 0, 0, anchor: Anchor.BottomCentre).Picture(ctx.Sprite("memory_bush_shadow"));
 
-        var spot = bush.Child("Spot").At(0, 14, 300, 260, anchor: bottom, pivot: bottom).With<AnimalRandomizer>(out var randomizer).Inactive();
+        var spot = bush.Child("Spot").At(0, 14, 300, 260, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre).With<AnimalRandomizer>(out var randomizer).Inactive();
         foreach (var kind in kinds)
             foreach (var art in ArtOf(kind))
             {
                 var sprite = ctx.Sprite(art);
                 var size = sprite.rect.size * AnimalScale;
-                spot.Child(art).At(0, 0, size.X, size.Y, anchor: bottom, pivot: bottom).Picture(sprite, keepSize: true)
+                spot.Child(art).At(0, 0, size.X, size.Y, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre).Picture(sprite, keepSize: true)
                     .With<Animal>(a => a.animalType = kind);
             }
 
@@ -189,7 +173,7 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder
         for (int i = 0; i < LeavesBackToFront.Length; i++)
         {
             var (art, openZ) = LeavesBackToFront[i];
-            var leaf = bush.Child($"Leaf{art}").At(0, 0, 0, 0, anchor: bottom, pivot: new Vector2(0.5f, LeafPivotY))
+            var leaf = bush.Child($"Leaf{art}").At(0, 0, 0, 0, anchor: Anchor.BottomCentre, pivot: new Vector2(0.5f, LeafPivotY))
                 .Picture(ctx.Sprite($"memory_leaf_{art}"));
             leaf.transform.localEulerAngles = new Vector3(0, 0, openZ);
             leaves[LeafListOrder[i]] = leaf.Rect();

@@ -1,10 +1,10 @@
-using Game004_CollectTheFace;
+using DancingController = Game004_CollectTheFace.DancingController;
 using Game008_PopIt;
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
-using Scripts.Common;
 
 namespace Playroom.Content.Games.Game008_PopIt;
 
@@ -16,15 +16,12 @@ namespace Playroom.Content.Games.Game008_PopIt;
 /// A board is built of rows: a rim under every row (all outlines first, then all fills, so the rims
 /// join into one outlined toy), the rows themselves, white so the game can tint them, and their bubbles.
 /// </summary>
-public sealed class Game008_PopItBuilder : MinigameBuilder
+public sealed class Game008_PopItBuilder : MinigameBuilder<GameController>
 {
     public override int Id => 8;
     public override string Name => "Pop it";
     public override string Slug => "pop-it";
     public override string IconArt => "pop_it_icon";
-
-    static readonly Vector2 BottomLeft = new(0f, 0f), Bottom = new(0.5f, 0f);
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
 
     // Pink, green, blue, yellow, purple and orange, in the order the spoken colour names are bound to.
     static readonly Color[] Palette = new[] { "#ff7eb6", "#6cd35b", "#4da6ff", "#ffd93b", "#a97cf0", "#ff9f3f" }
@@ -50,30 +47,17 @@ public sealed class Game008_PopItBuilder : MinigameBuilder
         ("Heart", [new Row(3, -1.5f, 2f), new Row(3, 1.5f, 2f), .. Rows(1f, 6, 5, 3, 1)]),
     ];
 
-    public override GameObject Build(BuildContext ctx)
+    protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameBaseController>(out var minigame).With<GameController>(out var machine);
-        minigame.Set("targetStartGameObj", root);
-
         // Sounds: the bubbles find theirs by object name.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, float volume = 1f, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        for (int i = 1; i <= 3; i++) Source($"sndPop_{i}", ctx.Sound($"pop_it_pop_{i}"));
-        Source("sndWrong", ctx.Sound("wrong"), 0.7f);
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
-        var sndDropToy = Source("sndDropToy", ctx.Sound("pop_it_drop"));
-        var sndWinLevel = Source("sndWinLevel", ctx.Sound("success"));
-        var sndSoundEffect = Source("sndSoundEffect", ctx.Sound("sparkle"), 0.6f);
-        var sndDialog = Source("sndDialog", null);
+        for (int i = 1; i <= 3; i++) sounds.SoundChild($"sndPop_{i}", ctx.Sound($"pop_it_pop_{i}"));
+        sounds.SoundChild("sndWrong", ctx.Sound("wrong"), 0.7f);
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
+        var sndDropToy = sounds.SoundChild("sndDropToy", ctx.Sound("pop_it_drop"));
+        var sndWinLevel = sounds.SoundChild("sndWinLevel", ctx.Sound("success"));
+        var sndSoundEffect = sounds.SoundChild("sndSoundEffect", ctx.Sound("sparkle"), 0.6f);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
 
         root.Child("Background").At(0, 0, 0, 0).Picture(ctx.Sprite("pop_it_background"));
 
@@ -84,14 +68,12 @@ public sealed class Game008_PopItBuilder : MinigameBuilder
         var lockTaps = root.Child("LockTaps").Fill().Panel(Color.clear, raycastTarget: true).Inactive();
 
         // Otto, hidden left of the screen, with his speech bubble above him.
-        var spot = root.Child("HeroSpot").At(HeroSpotX, 0, 0, 0, anchor: BottomLeft);
-        var boy = spot.Child("BoyLeft").At(HeroOutX, 20, 420, 640, anchor: Bottom, pivot: Bottom)
+        var spot = root.Child("HeroSpot").At(HeroSpotX, 0, 0, 0, anchor: Anchor.BottomLeft);
+        var boy = spot.Child("BoyLeft").At(HeroOutX, 20, 420, 640, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre)
             .With<DancingController>(d => { d.R = 40f; d.dancingTime = 2.8f; d.dancingSpeed = 7f; d.slopeSpeed = 5f; d.slopeAngle = 6f; });
-        boy.Child("Otto").At(0, 0, 0, 0, anchor: Bottom, pivot: Bottom).Picture(ctx.Sprite("otto_talk"))
+        boy.Child("Otto").At(0, 0, 0, 0, anchor: Anchor.BottomCentre, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("otto_talk"))
             .transform.localScale = new Vector3(0.9f, 0.9f, 1f);
-        var cloud = boy.Child("TextCloud").At(40, 830, 720, 400, anchor: Bottom).Picture(ctx.Sprite("speech_left")).Inactive();
-        cloud.transform.localScale = new Vector3(0.76f, 0.76f, 1f);
-        var text = cloud.Child("Text").At(0, 16, 600, 290).Label(ctx, "", 74, Ink);
+        var cloud = boy.SpeechBubble(ctx, "TextCloud", Side.Left, 40, 830, 547, "", out var text, anchor: Anchor.BottomCentre).Inactive();
 
         // Toys of the celebrations fly above everything, from points around the boards.
         var final = root.Child("Final").Fill();
@@ -100,12 +82,11 @@ public sealed class Game008_PopItBuilder : MinigameBuilder
             .Select((p, i) => final.Child($"Burst{i}").At(BoardsX + p.Item1, p.Item2, 0, 0).transform).ToArray();
 
         root.Child("GameState").With<GameState>(out var state);
-        machine.Set("stateRoots", new List<Component?> { state });
         state.Set("popItControllers", controllers)
             .Set("lockTaps", lockTaps)
             .Set("boyLeft", boy.Rect())
             .Set("textCloudBoyLeft", cloud)
-            .Set("textBoyLeft", text.GetComponent<Text>())
+            .Set("textBoyLeft", text)
             .Set("time", 6f)
             .Set("fallingToy", toy)
             .Set("fireworks", fireworks)
@@ -120,7 +101,7 @@ public sealed class Game008_PopItBuilder : MinigameBuilder
             .Set("letsTry", ctx.Voice("pop_it_lets_try"))
             .Set("boyPhrases", Praise)
             .Set("audioBoyPhrases", Praise.Select((_, i) => (AudioClip?)ctx.Voice($"pop_it_praise_{i}")).ToArray());
-        return root;
+        return [state];
     }
 
     /// <summary>

@@ -123,7 +123,7 @@ public static class PaintTestScene
         var b = shelf.Child(name).At(at.X, at.Y, ButtonSize, ButtonSize, new Vector2(0, 1), new Vector2(0, 1));
         if (icon is not null) b.Picture(icon, keepSize: true, raycastTarget: true);
         else b.Panel(colour, raycastTarget: true);
-        if (text.Length > 0) b.Child("Label").Fill().Label(ctx, text, 36, Ink);
+        if (text.Length > 0) b.Child("Label").Fill().Label(ctx.Font, text, 36, Ink);
         return b;
     }
 }

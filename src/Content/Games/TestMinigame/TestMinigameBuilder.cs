@@ -1,5 +1,7 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
+using Playroom.Engine.Ui;
 using Scripts.Common;
 
 namespace Playroom.Content.Games.TestMinigame;
@@ -16,22 +18,22 @@ public sealed class TestMinigameBuilder : MinigameBuilder
     public override string Name => "Test game";
     public override string Slug => "test-game";
     public override string IconArt => "toy_star";
+    public override bool ForChildren => false;
 
-    public override GameObject Build(BuildContext ctx)
+    protected override void BuildGame(BuildContext ctx, GameObject root)
     {
-        var root = GameObject.CreateDetached("minigame", typeof(RectTransform));
-        root.Fill().With<MinigameController>(out var controller)
+        root.With<MinigameController>(out var controller)
             .With<AudioSource>(a => { a.clip = ctx.Sound("success"); a.playOnAwake = true; });
 
         // Background
-        root.Child("Sky").Fill().Panel(new Color(0.62f, 0.84f, 0.98f));
+        root.Child("Sky").Fill().Panel(KitColours.Sky);
         root.Child("Cloud").At(-560, 420, 0, 0).Picture(ctx.Sprite("cloud_1"));
         root.Child("Cloud2").At(600, 520, 0, 0).Picture(ctx.Sprite("cloud_2"));
 
         // Title and the heroes
-        root.Child("Title").At(0, 560, 1400, 160).Label(ctx, "Wait for the button!", 96, new Color(0.08f, 0.44f, 0.68f));
-        root.Child("Otto").At(-560, -520, 0, 0, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("otto_wave"));
-        root.Child("Lumi").At(560, -520, 0, 0, pivot: new Vector2(0.5f, 0f)).Picture(ctx.Sprite("lumi_cheer"));
+        root.Child("Title").At(0, 560, 1400, 160).Label(ctx.Font, "Wait for the button!", 96, KitColours.Title);
+        root.Child("Otto").At(-560, -520, 0, 0, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("otto_wave"));
+        root.Child("Lumi").At(560, -520, 0, 0, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("lumi_cheer"));
         root.Child("Star").At(0, 80, 0, 0).Picture(ctx.Sprite("toy_star"));
 
         // A template inside the template, kept inactive: copies of it are made at run time.
@@ -40,6 +42,5 @@ public sealed class TestMinigameBuilder : MinigameBuilder
         // The finish button, shown by the controller after 2 s
         var finish = root.Child("FinishButton").At(0, -420, 0, 0).Picture(ctx.Sprite("button_done")).Clicks(controller, nameof(MinigameController.FinishGame));
         controller.Set("button", finish);
-        return root;
     }
 }

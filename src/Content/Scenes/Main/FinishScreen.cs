@@ -1,7 +1,9 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Ui;
 using Scripts.Core.Common;
+using Scripts.Core.Common.UI;
 using Scripts.Core.Common.UI.Effects;
 
 namespace Playroom.Content.Scenes.Main;
@@ -15,6 +17,7 @@ public static class FinishScreen
 {
     public const string NextMethod = "OnPressedPlayNextGame";
     public const string RepeatMethod = "OnPressedRepeatGame";
+    public const string HomeMethod = "OnPressedButtonHome";
 
     // The buttons row's width is set by the state (wider when it counts down); the clouds sit below it, above the heroes.
     const float BlockHeight = 440, BlockY = 400, NarrowBlock = 900;
@@ -47,20 +50,35 @@ public static class FinishScreen
         nextIcon.GetComponent<Image>()!.preserveAspect = true;
         nextPulse.Child("Go").At(-14, 14, 124, 124, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
 
-        // Left of centre: in the wide row the next button takes the right-hand part.
-        var timer = block.Child("Timer").At(-80, 0, 555, 220).Label(ctx, "", 58, Scenery.Ink).Inactive();
+        // Between the buttons of the wide row, where the count-down's line has no room: the stars keep
+        // the middle of the cloud alive, and the line itself goes on a plate of its own under the cloud.
+        // It starts where the swollen repeat button ends and grows with the row, so the narrow row leaves
+        // it no width at all and it cuts every star.
+        const float MiddleStart = 100 + RepeatSize * 1.36f;
+        var middle = block.Child("Middle").With<RectMask2D>().Rect();
+        middle.anchorMin = new Vector2(0f, 0.5f);
+        middle.anchorMax = new Vector2(1f, 0.5f);
+        middle.offsetMin = new Vector2(MiddleStart, -90);
+        middle.offsetMax = new Vector2(MiddleStart - NarrowBlock, 90);
+        for (int i = 0; i < 3; i++)
+            middle.gameObject.Child($"Star{i + 1}").At((i - 1) * 100, i == 1 ? 20 : -8, 84, 84).Picture(ctx.Sprite("star"), keepSize: true)
+                .With<ScaleAnimator>(a => { a.toScale = 1.2f; a.speed = 2.4f + i * 0.5f; });
+        const float TimerY = -BlockHeight / 2 - 60;
+        var plate = block.Child("TimerPlate").At(0, TimerY, 1000, 116).Picture(ctx.Sprite("timer_frame")).Inactive();
+        var timer = block.Child("Timer").At(0, TimerY + 4, 940, 100).Label(ctx.Font, "", 62, KitColours.Title).Inactive()
+            .With<ShowsAlong>(s => s.companions = [plate]);
         timer.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
+
+        Scenery.HomeButton(state, ctx, buttons, HomeMethod);
 
         // Otto's cloud hangs from the centre, Lumi's from the right edge, so both keep near their hero on any width.
         var leftCloud = state.Child("LeftCloud").At(-620, CloudY, CloudWidth, CloudHeight);
         var rightCloud = state.Child("RightCloud").At(-400, CloudY, CloudWidth, CloudHeight, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
-        var leftText = Bubble(leftCloud, ctx, "speech_left", "Well done!", 92, "otto_well_done");
-        var rightText = Bubble(rightCloud, ctx, "speech_right", "Great job!\nYou are so clever!", 60, "lumi_great_job");
+        var leftText = Bubble(leftCloud, ctx, Side.Left, "Well done!", 92, "otto_well_done");
+        var rightText = Bubble(rightCloud, ctx, Side.Right, "Great job!\nYou are so clever!", 60, "lumi_great_job");
 
-        state.Child("FinalSound").With<AudioSource>(out var fanfare);
-        Quiet(fanfare, ctx.Sound("fanfare"));
-        state.Child("NextGameSound").With<AudioSource>(out var letsGo);
-        Quiet(letsGo, ctx.Sound("lets_go"));
+        var fanfare = state.SoundChild("FinalSound", ctx.Sound("fanfare"));
+        var letsGo = state.SoundChild("NextGameSound", ctx.Sound("lets_go"));
 
         return new FinishScreenParts(
             leftCloud.Rect(), rightCloud.Rect(), leftText.Rect(), rightText.Rect(),
@@ -70,26 +88,13 @@ public static class FinishScreen
     }
 
     /// <summary>The bubble's contents: the cloud picture, the line in it and the voice that says it; hidden until spoken.</summary>
-    static GameObject Bubble(GameObject cloud, BuildContext ctx, string art, string line, int fontSize, string voice)
+    // The praise is written larger than the games' bubbles speak.
+    static GameObject Bubble(GameObject cloud, BuildContext ctx, Side side, string line, int fontSize, string voice)
     {
-        var text = cloud.Child("Text").Fill().Picture(ctx.Sprite(art), keepSize: true).Inactive();
-        // The cloud's body is the upper part of the picture; the tail takes the bottom.
-        var label = text.Child("Label").At(0, 0.12f * CloudHeight, CloudWidth - 110, CloudHeight * 0.5f).Label(ctx, line, fontSize, Scenery.Warm);
-        var t = label.GetComponent<Text>()!;
-        t.fontStyle = FontStyle.Bold;
-        t.resizeTextForBestFit = true;
-        t.resizeTextMinSize = 36;
-        t.resizeTextMaxSize = fontSize;
-        text.With<AudioSource>(out var source);
-        Quiet(source, ctx.Voice(voice));
-        return text;
+        var text = cloud.SpeechBubble(ctx, "Text", side, 0, 0, CloudWidth, line, out _, "Label", textSize: fontSize).Inactive();
+        return text.Sound(ctx.Voice(voice));
     }
 
-    static void Quiet(AudioSource source, AudioClip clip)
-    {
-        source.clip = clip;
-        source.playOnAwake = false;
-    }
 
     static void Sparkles(GameObject state, BuildContext ctx)
     {

@@ -1,4 +1,5 @@
 using Playroom.Content.Builders;
+using Playroom.Content.Kit;
 using Playroom.Engine.Ui;
 using Scripts.Core.Common;
 
@@ -7,14 +8,10 @@ namespace Playroom.Content.Scenes.Main;
 /// <summary>The pieces the main scene's screens share: the sky with drifting clouds and the two heroes.</summary>
 public static class Scenery
 {
-    public static readonly Color Sky = new(0.62f, 0.84f, 0.98f);
-    public static readonly Color Ink = new(0.08f, 0.44f, 0.68f);
-    public static readonly Color Warm = new(0.29f, 0.17f, 0.16f);
-
     /// <summary>A full-screen sky whose clouds drift slowly to the right and come round again.</summary>
     public static GameObject SkyWithClouds(GameObject parent, BuildContext ctx, string name = "Sky")
     {
-        var sky = parent.Child(name).Fill().Panel(Sky);
+        var sky = parent.Child(name).Fill().Panel(KitColours.Sky);
         (string art, float x, float y, float speed)[] clouds =
         [
             ("cloud_1", -900, 520, 26), ("cloud_2", 250, 600, 18), ("cloud_1", 1100, 380, 22), ("cloud_2", -300, 300, 14),
@@ -51,5 +48,5 @@ public static class Scenery
 
     /// <summary>A big friendly line of text.</summary>
     public static GameObject Title(GameObject parent, BuildContext ctx, string name, string text, float y, int fontSize, Color color) =>
-        parent.Child(name).At(0, y, 1800, fontSize * 1.6f).Label(ctx, text, fontSize, color);
+        parent.Child(name).At(0, y, 1800, fontSize * 1.6f).Label(ctx.Font, text, fontSize, color);
 }

@@ -27,7 +27,7 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
             if (m_Instance && !_isInitialized)
             {
                 _isInitialized = true;
-                m_Instance!.Init();
+                m_Instance.Init();
             }
             return m_Instance!;
         }

@@ -25,7 +25,7 @@ public class MinigameBaseController : Behaviour
     /// </summary>
     public virtual void StartGame()
     {
-        if (targetStartGameObj) targetStartGameObj!.SendMessage("StartGameLocal");
+        if (targetStartGameObj) targetStartGameObj.SendMessage("StartGameLocal");
         var canvas = transform.parent?.parent?.gameObject.GetComponent<Canvas>();
         if (canvas is not null) canvas.renderMode = renderMode;
     }

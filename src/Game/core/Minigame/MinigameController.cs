@@ -7,12 +7,12 @@ public class MinigameController : MinigameBaseController
 
     public override void StartGame()
     {
-        if (button) button!.SetActive(false);
+        if (button) button.SetActive(false);
         Invoke(ShowButton, 2f);
     }
 
     public void ShowButton()
     {
-        if (button) button!.SetActive(true);
+        if (button) button.SetActive(true);
     }
 }

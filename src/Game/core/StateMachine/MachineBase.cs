@@ -71,7 +71,7 @@ public abstract class MachineBase<TState> : Behaviour, IStateMachineCore where T
             if (!root) { states.Add(null); continue; }
             if (root is not TState s) continue; // another variant's state takes no index
             states.Add(s);
-            Switch(root!, false);
+            Switch(root, false);
             (s as IHasStateObjects)?.SetActiveStateObjects(false);
         }
     }

@@ -30,6 +30,6 @@ public abstract class MachineStateBase<TMachine> : Behaviour, IHasStateObjects w
     public void SetActiveStateObjects(bool flag)
     {
         foreach (var o in stateObjects)
-            if (o) o!.SetActive(flag);
+            if (o) o.SetActive(flag);
     }
 }

@@ -49,7 +49,7 @@ public sealed class FinishState : BaseStateMachineState
         SetButtonsInteractable(true);
 
         timerCounter = CountDownSeconds;
-        if (nextGameTimerText) nextGameTimerText!.gameObject.SetActive(false);
+        if (nextGameTimerText) nextGameTimerText.gameObject.SetActive(false);
 
         curGameInfo = gamesListStorage?.GetCurGameInfo();
         nextGameInfo = gamesListStorage?.GetNextGameInfo();
@@ -57,9 +57,9 @@ public sealed class FinishState : BaseStateMachineState
         float width = curGameInfo is { ShowAd: true } ? WideButtonsBlock : NarrowButtonsBlock;
         if (buttonsBlock)
         {
-            float height = buttonsBlock!.sizeDelta.Y;
+            float height = buttonsBlock.sizeDelta.Y;
             buttonsBlock.sizeDelta = new Vector2(width, height);
-            if (buttonsBlockCopy) buttonsBlockCopy!.sizeDelta = new Vector2(width, height);
+            if (buttonsBlockCopy) buttonsBlockCopy.sizeDelta = new Vector2(width, height);
         }
 
         ShowNextGameIcon();
@@ -87,6 +87,13 @@ public sealed class FinishState : BaseStateMachineState
         Resources.UnloadUnusedAssets();
         if (nextGameInfo is not null) gamesListStorage?.SetCurrentGame(nextGameInfo.Id);
         stateMachine?.SetState(MainStates.LoadMinigameState, new object?[] { 0.3f });
+    }
+
+    /// <summary>Back to the host's games menu (the main flow tears the game down).</summary>
+    public void OnPressedButtonHome()
+    {
+        SetButtonsInteractable(false);
+        (stateMachine as MainController)?.GoHome();
     }
 
     /// <summary>Plays the same game again; when the next entry shows adverts, one is shown first.</summary>
@@ -120,7 +127,7 @@ public sealed class FinishState : BaseStateMachineState
     {
         if (nextGameTimerText)
         {
-            nextGameTimerText!.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TimerFormat, timerCounter);
+            nextGameTimerText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TimerFormat, timerCounter);
             nextGameTimerText.gameObject.SetActive(true);
         }
         if (timerCounter != 0)
@@ -129,7 +136,7 @@ public sealed class FinishState : BaseStateMachineState
             Invoke(NextGameTimerTick, 1f);
             return;
         }
-        if (nextGameTimerText) nextGameTimerText!.gameObject.SetActive(false);
+        if (nextGameTimerText) nextGameTimerText.gameObject.SetActive(false);
         OnPressedPlayNextGame();
     }
 
@@ -169,7 +176,7 @@ public sealed class FinishState : BaseStateMachineState
     static void Pulse(GameObject? target, Vector3 scale)
     {
         if (!target) return;
-        Tweens.Kill(target!.transform);
+        Tweens.Kill(target.transform);
         target.transform.TweenScale(scale, PulseSeconds);
     }
 
@@ -177,13 +184,13 @@ public sealed class FinishState : BaseStateMachineState
     {
         var icon = gamesListStorage?.GetNextGameIcon();
         if (icon is null || !nextGameButton) return;
-        nextGameButton!.sprite = Sprite.Create(icon, new Rect(0, 0, icon.width, icon.height), new Vector2(0.5f, 0.5f));
+        nextGameButton.sprite = Sprite.Create(icon, new Rect(0, 0, icon.width, icon.height), new Vector2(0.5f, 0.5f));
         nextGameButton.color = Color.white;
     }
 
     void SetButtonsInteractable(bool on)
     {
         foreach (var b in allButtons)
-            if (b) b!.interactable = on;
+            if (b) b.interactable = on;
     }
 }

@@ -36,18 +36,18 @@ public static class HeroesSpeech
 
     public static void Play(AudioSource? source)
     {
-        if (source) source!.Play();
+        if (source) source.Play();
     }
 
     static void Show(RectTransform? bubble, bool show)
     {
         if (!bubble) return;
-        bubble!.gameObject.SetActive(show);
+        bubble.gameObject.SetActive(show);
         if (show) Play(bubble.GetComponent<AudioSource>());
     }
 
     static void SetAnchoredX(RectTransform? rect, float x)
     {
-        if (rect) rect!.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+        if (rect) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
     }
 }

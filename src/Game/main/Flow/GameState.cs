@@ -28,13 +28,13 @@ public sealed class GameState : BaseStateMachineState
         InjectionContext.Inject(this);
         bool repeat = args is { Length: > 0 } && args[0] is true;
 
-        if (quitBackground) quitBackground!.SetActive(false);
-        if (uiBlock) uiBlock!.SetActive(true);
-        foreach (var o in prevStates) if (o) o!.SetActive(false);
+        if (quitBackground) quitBackground.SetActive(false);
+        if (uiBlock) uiBlock.SetActive(true);
+        foreach (var o in prevStates) if (o) o.SetActive(false);
 
         // At once rather than at the end of the frame, so that nothing of the game that ended is left
         // when what it loaded goes back to the system below.
-        if (minigame) DestroyImmediate(minigame!.gameObject);
+        if (minigame) DestroyImmediate(minigame.gameObject);
         minigame = null;
 
         var template = repeat ? cachedLoadedPrefabFromBundle : args is { Length: > 0 } ? args[0] as GameObject : null;
@@ -68,23 +68,41 @@ public sealed class GameState : BaseStateMachineState
 
     void OnMinigameFinished() => ToNextState();
 
+    /// <summary>
+    /// Tells the host the player left and hides the game; in the main flow the flow then goes home
+    /// (<see cref="MainController.GoHome"/>), so the game is torn down rather than left inactive,
+    /// where its scheduled calls would go on.
+    /// </summary>
     public void OnPressedButtonHome()
     {
         Resources.UnloadUnusedAssets();
-        if (minigame) minigame!.OnFinished -= OnMinigameFinished;
+        if (minigame) minigame.OnFinished -= OnMinigameFinished;
         MessagesToRN.SendMessage("navigate", "navigate", "Games");
-        if (minigame) minigame!.gameObject.SetActive(false);
-        if (quitBackground) quitBackground!.SetActive(true);
+        if (minigame) minigame.gameObject.SetActive(false);
+        if (quitBackground) quitBackground.SetActive(true);
+        (stateMachine as MainController)?.LeaveForHome();
+    }
+
+    /// <summary>Destroys the game's instance wherever it is (under this state or behind the finish screen) and forgets its template.</summary>
+    public void DestroyMinigame()
+    {
+        if (minigame)
+        {
+            minigame.OnFinished -= OnMinigameFinished;
+            DestroyImmediate(minigame.gameObject);
+        }
+        minigame = null;
+        cachedLoadedPrefabFromBundle = null;
     }
 
     public override void OnEndState()
     {
         base.OnEndState();
-        if (quitBackground) quitBackground!.SetActive(false);
-        if (uiBlock) uiBlock!.SetActive(false);
+        if (quitBackground) quitBackground.SetActive(false);
+        if (uiBlock) uiBlock.SetActive(false);
         if (minigame)
         {
-            minigame!.OnFinished -= OnMinigameFinished;
+            minigame.OnFinished -= OnMinigameFinished;
             if (prevStates.Length > 1 && prevStates[1])
             {
                 minigame.transform.SetParent(prevStates[1]!.transform, false);

@@ -16,7 +16,7 @@ public sealed class LoadMinigameState : BaseStateMachineState
         base.OnStartState(machine, args);
         InjectionContext.Inject(this);
         float delay = args is { Length: > 0 } ? Convert.ToSingle(args[0]) : 0f;
-        foreach (var o in prevStates) if (o) o!.SetActive(false);
+        foreach (var o in prevStates) if (o) o.SetActive(false);
         CancelPendingCalls();
         Invoke(LoadCurrentMinigame, delay);
     }
@@ -34,6 +34,9 @@ public sealed class LoadMinigameState : BaseStateMachineState
         CancelInvoke(WaitingForAdsEnding);
         minigamePrefabTmp = null;
     }
+
+    /// <summary>Back to the host's games menu: the load under way is dropped.</summary>
+    public void OnPressedButtonHome() => (stateMachine as MainController)?.GoHome();
 
     public void LoadCurrentMinigame() => gamesListStorage?.LoadCurrentMinigame(OnLoadingComplete);
 

@@ -29,7 +29,7 @@ public sealed class HostBridge : Behaviour
     {
         get
         {
-            if (instance) return instance!;
+            if (instance) return instance;
             var go = new GameObject("HostBridge");
             DontDestroyOnLoad(go);
             instance = go.AddComponent<HostBridge>();

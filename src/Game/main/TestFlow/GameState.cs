@@ -19,12 +19,12 @@ public sealed class GameState : BaseStateMachineState
     public override void OnStartState(IStateMachine machine, object?[]? args)
     {
         base.OnStartState(machine, args);
-        if (uiBlock) uiBlock!.SetActive(true);
-        foreach (var o in prevStates) if (o) o!.SetActive(false);
+        if (uiBlock) uiBlock.SetActive(true);
+        foreach (var o in prevStates) if (o) o.SetActive(false);
 
         if (args is { Length: > 0 } && args[0] is GameObject template)
         {
-            if (minigame) Destroy(minigame!.gameObject);
+            if (minigame) Destroy(minigame.gameObject);
             var instance = Instantiate(template, transform);
             instance.transform.SetAsFirstSibling();
             minigame = instance.GetComponent<MinigameBaseController>();
@@ -44,7 +44,7 @@ public sealed class GameState : BaseStateMachineState
     public override void OnEndState()
     {
         base.OnEndState();
-        if (uiBlock) uiBlock!.SetActive(false);
-        if (minigame) minigame!.OnFinished -= OnMinigameFinished;
+        if (uiBlock) uiBlock.SetActive(false);
+        if (minigame) minigame.OnFinished -= OnMinigameFinished;
     }
 }

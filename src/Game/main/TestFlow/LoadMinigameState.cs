@@ -15,7 +15,7 @@ public sealed class LoadMinigameState : BaseStateMachineState
     public override void OnStartState(IStateMachine machine, object?[]? args)
     {
         base.OnStartState(machine, args);
-        if (prevState) prevState!.SetActive(false);
+        if (prevState) prevState.SetActive(false);
 
         var controller = GetComponentsInChildren<MinigameBaseController>(true).FirstOrDefault(c => c.gameObject != gameObject);
         if (controller is null)

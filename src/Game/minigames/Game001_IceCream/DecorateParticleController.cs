@@ -9,7 +9,6 @@ namespace Game001_IceCream;
 /// </summary>
 public class DecorateParticleController : Behaviour
 {
-    const float DesignHeight = 1536f;
     const float FallSpeed = 500f;
     const float DrawInterval = 0.1f;
     const int DrawRange = 1000;
@@ -27,18 +26,18 @@ public class DecorateParticleController : Behaviour
     {
         this.sprites = sprites;
         this.colors = colors;
-        scaleK = Screen.height / DesignHeight;
-        if (myImage) myImage!.transform.localScale = new Vector3(scale);
+        if (myImage) myImage.transform.localScale = new Vector3(scale);
     }
 
     protected override void Start()
     {
+        scaleK = DesignSpace.ScaleOf(this);
         iceCreamCreator = FindObjectOfType<IceCreamCreatorController>();
         if (myImage)
         {
-            if (sprites.Length > 0) myImage!.sprite = sprites[Random.Range(0, sprites.Length)];
-            if (colors.Length > 0) myImage!.color = colors[Random.Range(0, colors.Length)];
-            myImage!.SetNativeSize();
+            if (sprites.Length > 0) myImage.sprite = sprites[Random.Range(0, sprites.Length)];
+            if (colors.Length > 0) myImage.color = colors[Random.Range(0, colors.Length)];
+            myImage.SetNativeSize();
         }
         InvokeRepeating(DrawNumber, DrawInterval, DrawInterval);
     }
@@ -48,7 +47,7 @@ public class DecorateParticleController : Behaviour
     protected override void Update()
     {
         transform.position -= new Vector3(0f, FallSpeed * scaleK * Time.deltaTime, 0f);
-        if (iceCreamCreator && iceCreamCreator!.InBallRegions(transform) && rndVal < StickBelow)
+        if (iceCreamCreator && iceCreamCreator.InBallRegions(transform) && rndVal < StickBelow)
             Destroy(this);
     }
 }

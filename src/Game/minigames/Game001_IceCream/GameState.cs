@@ -46,7 +46,7 @@ public class GameState : BaseStateMachineState
     public override void OnStartState(IStateMachine machine, object?[]? args)
     {
         base.OnStartState(machine, args);
-        if (lockPanel) lockPanel!.SetActive(false);
+        if (lockPanel) lockPanel.SetActive(false);
         if (!SystemInfoHelper.IsIPadAspectRatio())
         {
             ballsBlock = ballsBlockIPhone;
@@ -62,18 +62,18 @@ public class GameState : BaseStateMachineState
             Log.Error($"{nameof(GameState)}: the panels and both heroes must be set");
             return;
         }
-        startLeftManPos = leftMan!.anchoredPosition;
-        startRightManPos = rightMan!.anchoredPosition;
+        startLeftManPos = leftMan.anchoredPosition;
+        startRightManPos = rightMan.anchoredPosition;
 
-        var ballsPlace = ballsBlock!.anchoredPosition;
+        var ballsPlace = ballsBlock.anchoredPosition;
         ballsBlock.anchoredPosition = ballsPlace - new Vector2(0f, PanelDrop);
-        var decorationsPlace = decorationsBlock!.anchoredPosition;
+        var decorationsPlace = decorationsBlock.anchoredPosition;
         decorationsBlock.anchoredPosition = decorationsPlace - new Vector2(0f, PanelDrop);
 
         leftMan.anchoredPosition = new Vector2(LeftManAwayX, startLeftManPos.Y);
         rightMan.anchoredPosition = new Vector2(RightManAwayX, startRightManPos.Y);
         foreach (var tube in smallDecorations)
-            if (tube) tube!.anchoredPosition = TubeAway;
+            if (tube) tube.anchoredPosition = TubeAway;
 
         PlayShowHide();
         ballsBlock.TweenAnchorPos(ballsPlace, PanelMoveTime).OnComplete(() =>
@@ -94,7 +94,7 @@ public class GameState : BaseStateMachineState
             return;
         }
         var tube = smallDecorations[index];
-        if (!tube || tube!.GetComponent<TubeController>() is not { } controller)
+        if (!tube || tube.GetComponent<TubeController>() is not { } controller)
         {
             StartSmallDecorator(index + 1);
             return;
@@ -107,9 +107,9 @@ public class GameState : BaseStateMachineState
 
     public void OnPressedButtonDone()
     {
-        if (lockPanel) lockPanel!.SetActive(true);
-        if (tutorialBlock) tutorialBlock!.SetActive(false);
-        if (buttonDone) buttonDone!.SetActive(false);
+        if (lockPanel) lockPanel.SetActive(true);
+        if (tutorialBlock) tutorialBlock.SetActive(false);
+        if (buttonDone) buttonDone.SetActive(false);
         StartCoroutine(_PlayFinalAnimations());
     }
 
@@ -153,7 +153,7 @@ public class GameState : BaseStateMachineState
         if (iceCreamRoot is { } eaten && mother && motherEatPoint)
         {
             eaten.SetParent(mother, worldPositionStays: true);
-            eaten.TweenPosition(motherEatPoint!.position, EatTime);
+            eaten.TweenPosition(motherEatPoint.position, EatTime);
             eaten.TweenScale(0f, EatTime);
         }
         chuvSound?.Play();
@@ -167,8 +167,8 @@ public class GameState : BaseStateMachineState
         yield return new WaitForSeconds(BoyMoveTime);
 
         yield return new WaitForSeconds(LastPause);
-        if (finalBoy) finalBoy!.gameObject.SetActive(false);
-        if (mother) mother!.gameObject.SetActive(false);
+        if (finalBoy) finalBoy.gameObject.SetActive(false);
+        if (mother) mother.gameObject.SetActive(false);
         stateMachine?.FinishGame();
     }
 

@@ -1,17 +1,17 @@
 using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
+using Playroom.Engine.Ui;
 using Scripts.Core.Events;
 
 namespace Game001_IceCream;
 
 /// <summary>
 /// Builds the ice cream: makes the item a child drags out of a panel, decides on its drop whether it
-/// sticks to what is already there, and makes the sprinkles the tubes spray. Radii are design pixels
-/// scaled by k = screen height ÷ 1536.
+/// sticks to what is already there, and makes the sprinkles the tubes spray. Radii are design pixels,
+/// scaled to the screen by the canvas's design scale.
 /// </summary>
 public class IceCreamCreatorController : Behaviour, ICustomEventListener
 {
-    const float DesignHeight = 1536f;
     const float FirstBallRadius = 140f;
     const float BallRadius = 324f;
     const float DecorationRadius = 250f;
@@ -30,9 +30,8 @@ public class IceCreamCreatorController : Behaviour, ICustomEventListener
     [Setting] GameObject? decorateParticlePrefab;
 
     bool movedItemInActionNow;
-    float scaleK = 1f;
 
-    protected override void Awake() => scaleK = Screen.height / DesignHeight;
+    float scaleK => DesignSpace.ScaleOf(this);
 
     public void CreateMovedItem(ItemMovedSource source, int itemType, Sprite? sprite, float radius, float scale)
     {
@@ -42,7 +41,7 @@ public class IceCreamCreatorController : Behaviour, ICustomEventListener
             Log.Error($"{nameof(IceCreamCreatorController)}: no dragged-item template");
             return;
         }
-        var item = Instantiate(movedItemPrefab!, moveNewItemRoot);
+        var item = Instantiate(movedItemPrefab, moveNewItemRoot);
         item.SetActive(true);
         item.transform.position = Parking;
         if (item.GetComponent<ItemMovedController>() is not { } moved)
@@ -105,7 +104,7 @@ public class IceCreamCreatorController : Behaviour, ICustomEventListener
             Log.Error($"{nameof(IceCreamCreatorController)}: no sprinkle template");
             return;
         }
-        var sprinkle = Instantiate(decorateParticlePrefab!, fixedItemsDecorateRoot);
+        var sprinkle = Instantiate(decorateParticlePrefab, fixedItemsDecorateRoot);
         sprinkle.SetActive(true);
         sprinkle.GetComponent<DecorateParticleController>()?.Setup(sprites, colors, scale);
         float r = Random.Range(0f, SprinkleSpread * scaleK);

@@ -31,7 +31,7 @@ public class ItemMovedController : Behaviour, ICustomEventSender
         sourcePos = source.transform.position;
         if (myImage)
         {
-            myImage!.sprite = sprite;
+            myImage.sprite = sprite;
             myImage.SetNativeSize();
             myImage.transform.localScale = new Vector3(scale);
         }

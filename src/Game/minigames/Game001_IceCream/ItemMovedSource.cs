@@ -33,6 +33,6 @@ public class ItemMovedSource : Behaviour, ICustomEventSender, IPointerExitHandle
             return;
         }
         // The source has no radius of its own; the creator ignores it.
-        iceCreamController!.CreateMovedItem(this, itemType, image, 0f, scale);
+        iceCreamController.CreateMovedItem(this, itemType, image, 0f, scale);
     }
 }

@@ -27,9 +27,9 @@ public class ManController : Behaviour, IPointerDownHandler
     IEnumerator _ShowHello(float afterTime)
     {
         yield return new WaitForSeconds(afterTime);
-        if (hiPopup) hiPopup!.SetActive(true);
+        if (hiPopup) hiPopup.SetActive(true);
         yield return new WaitForSeconds(showTime);
-        if (hiPopup) hiPopup!.SetActive(false);
+        if (hiPopup) hiPopup.SetActive(false);
         showedHelloNow = false;
     }
 
@@ -41,14 +41,14 @@ public class ManController : Behaviour, IPointerDownHandler
     /// <summary>For the template's animations.</summary>
     public void HideCloud()
     {
-        if (cloud) cloud!.SetActive(false);
+        if (cloud) cloud.SetActive(false);
     }
 
     /// <summary>For the template's animations: the hero turns round.</summary>
     public void InverseBoy()
     {
         if (!boy) return;
-        var s = boy!.localScale;
+        var s = boy.localScale;
         boy.localScale = new Vector3(-s.X, s.Y, s.Z);
     }
 }

@@ -2,6 +2,7 @@ using Playroom.Engine.Audio;
 using Playroom.Engine.EventSystems;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Tweening;
+using Playroom.Engine.Ui;
 using Scripts.Core.Events;
 
 namespace Game001_IceCream;
@@ -13,7 +14,6 @@ namespace Game001_IceCream;
 public class TubeController : Behaviour, ICustomEventSender, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const string EVENT_TUBE_IS_MOVED = "TubeIsMoved";
-    const float DesignHeight = 1536f;
     const float SprayInterval = 0.05f;
     const float ReturnTime = 0.3f;
     const float ShakeRange = 50f;
@@ -55,19 +55,19 @@ public class TubeController : Behaviour, ICustomEventSender, IBeginDragHandler, 
     public void OnEndDrag(PointerEventData eventData)
     {
         sound?.Stop();
-        if (myImage) myImage!.anchoredPosition = Vector2.Zero;
+        if (myImage) myImage.anchoredPosition = Vector2.Zero;
         ((RectTransform)transform).TweenAnchorPos(myInitPos, ReturnTime);
         CancelInvoke(CreateFlyParticle);
     }
 
     void CreateFlyParticle()
     {
-        float k = Screen.height / DesignHeight;
+        float k = DesignSpace.ScaleOf(this);
         iceCreamController ??= FindObjectOfType<IceCreamCreatorController>();
         iceCreamController?.CreateDecorateParticle(transform, decorateSprites, colors, scale);
         if (!myImage) return;
         float x = Random.Range(0f, ShakeRange * k) - ShakeRange / 2 * k;
         float y = Random.Range(0f, ShakeRange * k) - ShakeRange / 2 * k;
-        myImage!.anchoredPosition = new Vector2((int)x, (int)y);
+        myImage.anchoredPosition = new Vector2((int)x, (int)y);
     }
 }

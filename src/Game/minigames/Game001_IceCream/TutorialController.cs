@@ -37,7 +37,7 @@ public class TutorialController : Behaviour, ICustomEventListener
             Log.Error($"{nameof(TutorialController)}: no hand");
             return;
         }
-        initPos = handController!.transform.position;
+        initPos = handController.transform.position;
         handController.gameObject.SetActive(false);
         if (StoredSettings.GetInt(TUTORIAL_IS_COMPLETED) != 0)
         {
@@ -158,16 +158,16 @@ public class TutorialController : Behaviour, ICustomEventListener
     /// <summary>Makes <paramref name="newListener"/> (null: nobody) the listener of the shown senders under <paramref name="root"/>.</summary>
     static T[] Listen<T>(Transform? root, ICustomEventListener? newListener) where T : Component, ICustomEventSender
     {
-        var senders = root ? root!.GetComponentsInChildren<T>() : Array.Empty<T>();
+        var senders = root ? root.GetComponentsInChildren<T>() : Array.Empty<T>();
         foreach (var s in senders) s.SetOneListener(newListener!);
         return senders;
     }
 
-    static bool IsUnder(Component sender, Transform? root) => root && sender.transform.IsChildOf(root!);
+    static bool IsUnder(Component sender, Transform? root) => root && sender.transform.IsChildOf(root);
 
     static Transform Pick<T>(T[] targets) where T : Component => targets[Random.Range(0, targets.Length)].transform;
 
-    Vector3 Target() => iceCreamTarget ? iceCreamTarget!.position : initPos;
+    Vector3 Target() => iceCreamTarget ? iceCreamTarget.position : initPos;
 
     void ShowHand(bool on) => handController!.gameObject.SetActive(on);
 

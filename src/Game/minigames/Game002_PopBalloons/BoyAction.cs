@@ -18,11 +18,11 @@ public class BoyAction : Behaviour
     {
         if (img)
         {
-            img!.transform.TweenScale(GrowTo, GrowSeconds).OnComplete(() => Destroy(gameObject));
+            img.transform.TweenScale(GrowTo, GrowSeconds).OnComplete(() => Destroy(gameObject));
             img.TweenFade(0f, FadeSeconds);
         }
         if (!starPrefab) return;
-        var parent = starPrefab!.transform.parent;
+        var parent = starPrefab.transform.parent;
         var at = starPrefab.transform.position;
         for (int i = 0; i < countStars; i++)
         {

@@ -19,7 +19,7 @@ public class CountDownState : BaseStateMachineState
     {
         base.OnStartState(machine, args);
         value = 3;
-        if (countDownValue) countDownValue!.text = "3";
+        if (countDownValue) countDownValue.text = "3";
         Invoke(CountDownValue, Step);
     }
 
@@ -29,11 +29,11 @@ public class CountDownState : BaseStateMachineState
         if (value == 0)
         {
             // The state's own object goes dark with the state, so "let's go" plays on the shared source.
-            if (sounds) sounds!.PlayOneShot(letsGo);
+            if (sounds) sounds.PlayOneShot(letsGo);
             ToNextState();
             return;
         }
-        if (countDownValue) countDownValue!.text = value.ToString();
+        if (countDownValue) countDownValue.text = value.ToString();
         GetComponent<AudioSource>()?.Play();
         Invoke(CountDownValue, Step);
     }

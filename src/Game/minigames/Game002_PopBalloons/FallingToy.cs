@@ -19,7 +19,7 @@ public class FallingToy : Behaviour
 
     protected override void OnEnable()
     {
-        if (sprites.Count > 0 && myImage) myImage!.sprite = sprites[Random.Range(0, sprites.Count)];
+        if (sprites.Count > 0 && myImage) myImage.sprite = sprites[Random.Range(0, sprites.Count)];
         offset = new Vector2(Random.Range(startSpeedFrom.X, startSpeedTo.X), Random.Range(startSpeedFrom.Y, startSpeedTo.Y));
         Destroy(gameObject, deadAfterTime);
     }

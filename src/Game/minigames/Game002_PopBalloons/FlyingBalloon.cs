@@ -13,7 +13,8 @@ namespace Game002_PopBalloons;
 public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
 {
     public const string EVENT_ME_ENEMY_AND_ME_DIE = "MeEnemyAndMeDie";
-    const float TopOfTheWorld = 2000f;
+    // Gone a balloon's height and a little more above the top of the screen (design units).
+    const float OutOfSight = 464f;
     const int EnemyFrom = 600;
     const float EnemyFactor = 0.75f, HeroFactor = 0.5f;
 
@@ -58,7 +59,7 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
             Log.Error($"{nameof(FlyingBalloon)} on '{gameObject.name}': no inside item");
             return;
         }
-        initScale = insideItem!.transform.localScale;
+        initScale = insideItem.transform.localScale;
         if (GetComponent<Image>() is { } skin) skin.sprite = Pick(balloonImages);
 
         float factor;
@@ -82,7 +83,7 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
     {
         float dt = Time.deltaTime;
         transform.Translate(new Vector3(xOffset * dt, moveSpeed * dt, 0f), relativeToSelf: true);
-        if (transform.position.Y > TopOfTheWorld) Destroy(gameObject);
+        if (DesignSpace.ScreenPointOf(this, transform.position).Y > DesignSpace.ScreenSizeOf(this).Y + OutOfSight) Destroy(gameObject);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -91,9 +92,9 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
         if (popped) return;
         popped = true;
 
-        if (myFallingToy) myFallingToy!.transform.SetParent(transform.parent);
-        if (meToy) { if (myFallingToy) myFallingToy!.enabled = true; }
-        else if (boyAction) boyAction!.enabled = true;
+        if (myFallingToy) myFallingToy.transform.SetParent(transform.parent);
+        if (meToy) { if (myFallingToy) myFallingToy.enabled = true; }
+        else if (boyAction) boyAction.enabled = true;
         Destroy(gameObject);
 
         if (meToy) listener?.OnEvent(this, EVENT_ME_ENEMY_AND_ME_DIE, EventArgs.Empty);
@@ -137,7 +138,7 @@ public class FlyingBalloon : Behaviour, IPointerDownHandler, ICustomEventSender
 
     void Play(AudioClip? clip)
     {
-        if (clip is not null && sounds) sounds!.PlayOneShot(clip);
+        if (clip is not null && sounds) sounds.PlayOneShot(clip);
     }
 
     static T? Pick<T>(List<T> list) where T : class => list.Count == 0 ? null : list[Random.Range(0, list.Count)];

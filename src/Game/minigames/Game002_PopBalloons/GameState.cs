@@ -43,7 +43,7 @@ public class GameState : BaseStateMachineState, ICustomEventListener
         base.OnStartState(machine, args);
         myInitPos = transform.position;
         gameMode = Playroom.Engine.Platform.StoredSettings.GetInt(PreMovieState.GAME002_MODE_TOKEN);
-        if (balloonPrefab) balloonPrefab!.SetActive(false);
+        if (balloonPrefab) balloonPrefab.SetActive(false);
         Invoke(CreateBalloon, 0f);
         StartCoroutine(Timer());
     }
@@ -53,7 +53,7 @@ public class GameState : BaseStateMachineState, ICustomEventListener
         if (stopTime) return;
         if (balloonPrefab && balloonsRoot && createRanges[0] && createRanges[1])
         {
-            var balloon = Instantiate(balloonPrefab!, balloonsRoot);
+            var balloon = Instantiate(balloonPrefab, balloonsRoot);
             balloon.SetActive(true);
             if (balloon.GetComponent<FlyingBalloon>() is { } flying)
             {
@@ -73,12 +73,12 @@ public class GameState : BaseStateMachineState, ICustomEventListener
         float t = 0f, total = playTime;
         while (t < total)
         {
-            if (timerImage) timerImage!.fillAmount = t / total;
+            if (timerImage) timerImage.fillAmount = t / total;
             yield return null;
             t += Time.deltaTime;
         }
         stopTime = true;
-        if (sounds) sounds!.PlayOneShot(timeIsOver);
+        if (sounds) sounds.PlayOneShot(timeIsOver);
         yield return new WaitForSeconds(AfterTimeIsOver);
         stateMachine?.SetState((int)GameStates.PostGameMovieState, new object?[] { popBalloonsCounterRoot });
     }
@@ -88,7 +88,7 @@ public class GameState : BaseStateMachineState, ICustomEventListener
         if (blnFillCur < blnFill)
         {
             blnFillCur += GaugeSpeed * Time.fixedDeltaTime;
-            if (balloonFillImage) balloonFillImage!.fillAmount = blnFillCur;
+            if (balloonFillImage) balloonFillImage.fillAmount = blnFillCur;
         }
         // Dropping back (after the 20th pop) leaves the picture where it was until the gauge grows again.
         if (blnFillCur > blnFill) blnFillCur = blnFill;
@@ -98,7 +98,7 @@ public class GameState : BaseStateMachineState, ICustomEventListener
     public void IncrementBalloonsCounter()
     {
         balloonsCounter++;
-        if (popBalloonsCounter) popBalloonsCounter!.text = balloonsCounter.ToString();
+        if (popBalloonsCounter) popBalloonsCounter.text = balloonsCounter.ToString();
         blnFill = (float)(balloonsCounter % PopsPerGauge) / PopsPerGauge;
     }
 

@@ -39,7 +39,7 @@ public class IntroAnimation : Behaviour
     protected override void OnDisable()
     {
         playing = false;
-        if (rig) Tweens.Kill(rig!);
+        if (rig) Tweens.Kill(rig);
     }
 
     IEnumerator Play()
@@ -49,7 +49,7 @@ public class IntroAnimation : Behaviour
             playing = false;
             yield break;
         }
-        rig!.anchoredPosition = waypoints[0];
+        rig.anchoredPosition = waypoints[0];
         rig.localEulerAngles = Vector3.Zero;
         for (int i = 1; i < waypoints.Length; i++)
         {
@@ -57,7 +57,7 @@ public class IntroAnimation : Behaviour
             if (segment == liftSegment)
             {
                 swayTime = 0f;
-                if (gust is not null && sounds) sounds!.PlayOneShot(gust);
+                if (gust is not null && sounds) sounds.PlayOneShot(gust);
             }
             float seconds = segment < segmentSeconds.Length ? segmentSeconds[segment] : 1f;
             var ease = segment < segmentEases.Length ? segmentEases[segment] : Tween.DefaultEase;
@@ -72,6 +72,6 @@ public class IntroAnimation : Behaviour
         swayTime += Time.deltaTime;
         // The swing grows over the first second of the flight, so the lift starts calmly.
         float grow = MathF.Min(1f, swayTime);
-        rig!.localEulerAngles = new Vector3(0f, 0f, swayDegrees * grow * MathF.Sin(2f * MathF.PI * swayTime / swaySeconds));
+        rig.localEulerAngles = new Vector3(0f, 0f, swayDegrees * grow * MathF.Sin(2f * MathF.PI * swayTime / swaySeconds));
     }
 }

@@ -30,7 +30,7 @@ public class PostGameMovieState : BaseStateMachineState
     {
         base.OnStartState(machine, args);
         balloon = args is { Length: > 0 } ? args[0] as GameObject : null;
-        if (balloon && myRoot) balloon!.transform.SetParent(myRoot!.transform);
+        if (balloon && myRoot) balloon.transform.SetParent(myRoot.transform);
         StartCoroutine(Movie());
     }
 
@@ -38,12 +38,12 @@ public class PostGameMovieState : BaseStateMachineState
     {
         if (balloon && myRoot)
         {
-            foreach (var image in balloon!.GetComponentsInChildren<Image>(includeInactive: true))
+            foreach (var image in balloon.GetComponentsInChildren<Image>(includeInactive: true))
                 if (image.gameObject != balloon) Destroy(image.gameObject);
             Play(blnFly);
             // The overlay's world origin is the screen's bottom-left corner; the movie root fills the
             // screen, so its centre is the middle the balloon flies to.
-            balloon.transform.TweenPosition(myRoot!.transform.position, FlySeconds);
+            balloon.transform.TweenPosition(myRoot.transform.position, FlySeconds);
             balloon.transform.TweenScale(balloon.transform.localScale * 2f, FlySeconds);
         }
         yield return new WaitForSeconds(FlySeconds);
@@ -60,7 +60,7 @@ public class PostGameMovieState : BaseStateMachineState
         {
             if (myFalling)
             {
-                var template = myFalling!.transform;
+                var template = myFalling.transform;
                 for (int j = 0; j < ToysPerShower; j++)
                 {
                     var toy = Instantiate(template.gameObject, template.parent);
@@ -74,13 +74,13 @@ public class PostGameMovieState : BaseStateMachineState
         }
         yield return new WaitForSeconds(2f);
 
-        if (myRoot) myRoot!.SetActive(false);
-        if (sndMain) sndMain!.Stop();
+        if (myRoot) myRoot.SetActive(false);
+        if (sndMain) sndMain.Stop();
         stateMachine?.FinishGame();
     }
 
     void Play(AudioClip? clip)
     {
-        if (clip is not null && sounds) sounds!.PlayOneShot(clip);
+        if (clip is not null && sounds) sounds.PlayOneShot(clip);
     }
 }

@@ -33,7 +33,7 @@ public class PreMovieState : BaseStateMachineState
 
         if (boy)
         {
-            boy!.sprite = boySprites[startCounter];
+            boy.sprite = boySprites[startCounter];
             boy.SetNativeSize();
             var s = boy.transform.localScale;
             boy.transform.localScale = new Vector3(startCounter == 1 ? -1f : 1f, s.Y, s.Z);
@@ -44,12 +44,12 @@ public class PreMovieState : BaseStateMachineState
 
     IEnumerator WaitForIntro()
     {
-        while (ani && ani!.isPlaying) yield return null;
+        while (ani && ani.isPlaying) yield return null;
         ToNextState();
     }
 
     void BoyScream()
     {
-        if (sounds) sounds!.PlayOneShot(boyScreams[startCounter]);
+        if (sounds) sounds.PlayOneShot(boyScreams[startCounter]);
     }
 }

@@ -72,7 +72,7 @@ public class AnimalGenerator : Behaviour
         }
     }
 
-    static List<AnimalRandomizer> Usable(AnimalRandomizer?[] spots) => spots.Where(s => s).Select(s => s!).ToList();
+    static List<AnimalRandomizer> Usable(AnimalRandomizer?[] spots) => spots.OfType<AnimalRandomizer>().Where(s => s).ToList();
 
     public void ClearAnimals()
     {

@@ -21,10 +21,10 @@ public class BushController : Behaviour
 
     protected override void Awake()
     {
-        openRotateZ = bushes.Select(b => b ? b!.localEulerAngles.Z : 0f).ToArray();
-        leafImages = bushes.Select(b => b ? b!.gameObject.GetComponent<Image>() : null).ToArray();
+        openRotateZ = bushes.Select(b => b ? b.localEulerAngles.Z : 0f).ToArray();
+        leafImages = bushes.Select(b => b ? b.gameObject.GetComponent<Image>() : null).ToArray();
         foreach (var image in leafImages)
-            if (image) image!.color = image.color with { a = 0f }; // the animals show before the bushes
+            if (image) image.color = image.color with { a = 0f }; // the animals show before the bushes
         if (GetComponent<Button>() is { } button) button.onClick.AddListener(OpenBushes);
         else Log.Error($"BushController on '{gameObject.name}': no button to tap");
     }
@@ -62,7 +62,7 @@ public class BushController : Behaviour
         TurnLeaves(open: true);
         if (targetBush)
         {
-            if (sndCought) sndCought!.Play();
+            if (sndCought) sndCought.Play();
             if (leafImages.Length > 0 && leafImages[0]) leafImages[0]!.TweenFade(0f, TurnSeconds);
             if (FindObjectOfType<GameState>() is { } game) game.animalCount--;
             enabled = false;
@@ -70,11 +70,11 @@ public class BushController : Behaviour
         yield return new WaitForSeconds(TurnSeconds);
         if (targetBush)
         {
-            if (sndRight) sndRight!.Play();
+            if (sndRight) sndRight.Play();
         }
         else
         {
-            if (sndWrong) sndWrong!.Play();
+            if (sndWrong) sndWrong.Play();
             CloseBushes();
         }
     }
@@ -85,13 +85,13 @@ public class BushController : Behaviour
     {
         TurnLeaves(open: false);
         foreach (var image in leafImages)
-            if (image) image!.TweenFade(1f, TurnSeconds);
+            if (image) image.TweenFade(1f, TurnSeconds);
     }
 
     public void RemoveBush()
     {
         foreach (var image in leafImages)
-            if (image) image!.TweenFade(0f, TurnSeconds);
+            if (image) image.TweenFade(0f, TurnSeconds);
     }
 
     void TurnLeaves(bool open)
@@ -99,7 +99,7 @@ public class BushController : Behaviour
         for (int i = 0; i < bushes.Length; i++)
         {
             if (!bushes[i]) continue;
-            if (sndBush) sndBush!.Play();
+            if (sndBush) sndBush.Play();
             bushes[i]!.TweenLocalRotation(open ? openRotateZ[i] : 0f, TurnSeconds);
         }
     }

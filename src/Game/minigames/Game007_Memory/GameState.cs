@@ -3,6 +3,7 @@ using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
+using Scripts.Core.Common;
 using Scripts.Core.MinigameStateMachine;
 
 namespace Game007_Memory;
@@ -17,7 +18,6 @@ public class GameState : BaseStateMachineState
     const float SlotWidth = 166f;
     const float PanelMargin = 15f;
     const float HeroInX = -140f;
-    const int ToysPerBurst = 10;
 
     public AnimalType currentType;
     public int animalCount;
@@ -141,7 +141,7 @@ public class GameState : BaseStateMachineState
         sndWin!.Play();
         foreach (var point in fireworks)
         {
-            if (point) Burst(point!);
+            if (point) Burst(point);
             yield return new WaitForSeconds(0.5f);
         }
         yield return null;
@@ -219,7 +219,7 @@ public class GameState : BaseStateMachineState
     void ShowSilhouettes()
     {
         foreach (var slot in shadows)
-            if (slot) slot!.enabled = false;
+            if (slot) slot.enabled = false;
         float width = animalCount * SlotWidth;
         panel!.sizeDelta = panel.sizeDelta with { X = width };
         panel.anchoredPosition = panel.anchoredPosition with { X = width * -0.5f - PanelMargin };
@@ -254,17 +254,7 @@ public class GameState : BaseStateMachineState
         textCloudBoyLeft!.SetActive(true);
     }
 
-    void Burst(Transform point)
-    {
-        var final = GameObject.Find("Final");
-        if (final is null)
-        {
-            Log.Error("GameState: no scene object named \"Final\" for the toys");
-            return;
-        }
-        for (int i = 0; i < ToysPerBurst; i++)
-            EngineObject.Instantiate(fallingToy!, point.position, point.rotation, final.transform).SetActive(true);
-    }
+    void Burst(Transform point) => ToyBurst.At(fallingToy, point, turned: true);
 
     IEnumerator OpenBushes()
     {

@@ -1,5 +1,5 @@
 using System.Collections;
-using Game004_CollectTheFace;
+using DancingController = Game004_CollectTheFace.DancingController;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;

@@ -22,7 +22,7 @@ public class PartOfPopIt : Behaviour
 
     public void SetColor(Color color)
     {
-        if (image) image!.color = color;
+        if (image) image.color = color;
         foreach (var pop in pops)
             if (pop) pop.SetColor(color);
     }

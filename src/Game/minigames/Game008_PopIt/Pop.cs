@@ -33,7 +33,7 @@ public class Pop : Behaviour, IPointerDownHandler
     void Init()
     {
         image = GetComponent<Image>();
-        if (image) openPop = image!.sprite;
+        if (image) openPop = image.sprite;
         partOfPopIt = transform.parent?.gameObject.GetComponent<PartOfPopIt>();
         gameState = FindObjectOfType<GameState>();
         for (int i = 0; i < sndPop.Length; i++) sndPop[i] = Sound($"sndPop_{i + 1}");
@@ -49,7 +49,7 @@ public class Pop : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (gameState) gameState!.isPop = true;
+        if (gameState) gameState.isPop = true;
         SetPopState(true);
         if (!isCurrent) StartCoroutine(WrongPopIt());
     }
@@ -59,14 +59,14 @@ public class Pop : Behaviour, IPointerDownHandler
     {
         if (sound && sndPop[Random.Range(0, sndPop.Length)] is { } source && source) source.Play();
         isOpen = !isOpen;
-        if (image) image!.sprite = isOpen ? openPop : closePop;
-        if (isCurrent && partOfPopIt) partOfPopIt!.SetPopCount(isOpen ? 1 : -1);
+        if (image) image.sprite = isOpen ? openPop : closePop;
+        if (isCurrent && partOfPopIt) partOfPopIt.SetPopCount(isOpen ? 1 : -1);
     }
 
     public void SetColor(Color color)
     {
         Init();
-        if (image) image!.color = color;
+        if (image) image.color = color;
     }
 
     IEnumerator WrongPopIt()
@@ -75,9 +75,9 @@ public class Pop : Behaviour, IPointerDownHandler
         isPop = true;
         bool wasOpen = isOpen;
         yield return new WaitForSeconds(WrongDelay);
-        if (sndWrong) sndWrong!.Play();
+        if (sndWrong) sndWrong.Play();
         isOpen = !wasOpen;
-        if (image) image!.sprite = isOpen ? openPop : closePop;
+        if (image) image.sprite = isOpen ? openPop : closePop;
         isPop = false;
     }
 }

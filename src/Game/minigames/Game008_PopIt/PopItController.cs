@@ -54,7 +54,7 @@ public class PopItController : Behaviour
 
         foreach (var part in parts)
         {
-            if (!part.image || part.image!.color != currentColor) continue;
+            if (!part.image || part.image.color != currentColor) continue;
             part.SetPopsIsCurrent();
             openPopCount += part.openPopCount;
         }

@@ -21,7 +21,7 @@ public class BackgroundController : Behaviour
         if (!isMove || !rectTransform) return;
         float s = currentSpeed + GameController.GAME_COUNTER;
         float dt = Time.deltaTime;
-        var size = rectTransform!.sizeDelta;
+        var size = rectTransform.sizeDelta;
         float width = size.X + GrowthPerSpeed * s * dt;
         rectTransform.sizeDelta = new Vector2(width, size.Y);
         rectTransform.anchoredPosition = new Vector2(width / 2f, 0f);

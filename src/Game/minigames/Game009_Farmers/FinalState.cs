@@ -1,5 +1,5 @@
 using System.Collections;
-using Game004_CollectTheFace;
+using DancingController = Game004_CollectTheFace.DancingController;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
@@ -25,7 +25,7 @@ public class FinalState : HeroesState
 
     public override void OnStartState(IStateMachine machine, object?[]? args)
     {
-        if (countText) countText!.text = args is { Length: > 0 } ? args[0]?.ToString() ?? "" : "";
+        if (countText) countText.text = args is { Length: > 0 } ? args[0]?.ToString() ?? "" : "";
         base.OnStartState(machine, args);
         StartCoroutine(Final());
     }

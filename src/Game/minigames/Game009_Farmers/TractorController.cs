@@ -35,7 +35,7 @@ public class TractorController : Behaviour, ITriggerEnter2D
     {
         if (!tractor) return;
         var at = transform.position;
-        tractor!.position = new Vector3(at.X + Random.Range(-1f, 1f) * speed, at.Y + Random.Range(-1f, 1f) * speed, 0f);
+        tractor.position = new Vector3(at.X + Random.Range(-1f, 1f) * speed, at.Y + Random.Range(-1f, 1f) * speed, 0f);
     }
 
     /// <summary>Drives the tractor in from the left with one of the two heroes at the wheel.</summary>
@@ -50,7 +50,7 @@ public class TractorController : Behaviour, ITriggerEnter2D
             if (boys[1]) boys[1]!.SetActive(!first);
         }
         foreach (var wheel in wheelControllers)
-            if (wheel) wheel!.isActive = true;
+            if (wheel) wheel.isActive = true;
         if (ScreenShape.IsShort)
         {
             rectTransform.TweenAnchorPosX(ShortScreenX, ArriveSeconds);
@@ -74,7 +74,7 @@ public class TractorController : Behaviour, ITriggerEnter2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (other.gameObject.GetComponent<VegetableController>() is not { enabled: true }) return;
-        if (gameState) gameState!.vegetablesCount++;
+        if (gameState) gameState.vegetablesCount++;
         sndVegetable!.Play();
         sndVegetableMove!.Play();
     }

@@ -17,8 +17,8 @@ public class TractorMovier : Behaviour, IPointerDownHandler
     {
         if (!tractorController) return;
         float y = eventData.position.Y;
-        if (y >= 2f * moveBorder) tractorController!.Move(LaneY);
-        else if (y <= moveBorder) tractorController!.Move(-LaneY);
-        else tractorController!.Move(0f);
+        if (y >= 2f * moveBorder) tractorController.Move(LaneY);
+        else if (y <= moveBorder) tractorController.Move(-LaneY);
+        else tractorController.Move(0f);
     }
 }

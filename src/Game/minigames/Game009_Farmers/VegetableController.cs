@@ -39,7 +39,7 @@ public class VegetableController : Behaviour, ITriggerEnter2D
             // The picture is the only part left once the vegetable is gone, so it goes with its tween.
             picture.TweenSize(Vector2.Zero, ShrinkSeconds).OnComplete(() => Destroy(picture.gameObject));
             if (tractor.targetBucket)
-                picture.TweenLocalPosition(tractor.transform.InverseTransformPoint(tractor.targetBucket!.position), FlySeconds);
+                picture.TweenLocalPosition(tractor.transform.InverseTransformPoint(tractor.targetBucket.position), FlySeconds);
         }
         Remove();
     }

@@ -28,7 +28,7 @@ public class IceCreamScreenshots
         // An ice cream of three balls, a topping and sprinkles falling from a tube in the child's hand.
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         var anchor = child.ConeAnchor;
-        float k = height / 1536f;
+        float k = child.DesignScale;
         child.DragTo("Ball_strawberry", anchor);
         child.DragTo("Ball_mint", anchor + new Vector2(-40, 170) * k);
         child.DragTo("Ball_chocolate", anchor + new Vector2(30, 330) * k);

@@ -8,18 +8,21 @@ public class MemoryScreenshotTests
     const int Width = 1280, Height = 720;
 
     [DisplayFact]
-    public void Three_moments_of_a_game_are_drawn_in_a_window()
+    public void Four_moments_of_a_game_are_drawn_in_a_window()
     {
         using var game = new Game007_MemoryChild(Width, Height, seed: 10);
         using var window = new PictureWindow(Width, Height, "memory");
 
         Assert.True(game.Say("I see 3 Zebras!", 30));
         Check(window.Take("16x9-1-announce"));
+        // The longest line of the game, in one bubble.
+        Assert.True(game.Say("Oh, where are the 3 Zebras? Try to find it!", 10));
+        Check(window.Take("16x9-2-where"));
 
         Assert.True(game.WaitForSearch());
         game.Tap(game.HidingAsked[0]);
         Assert.True(game.Say("1 Zebra!", 5));
-        Check(window.Take("16x9-2-first-find"));
+        Check(window.Take("16x9-3-first-find"));
 
         foreach (var bush in game.HidingAsked.Where(b => b.enabled))
         {
@@ -28,7 +31,7 @@ public class MemoryScreenshotTests
         }
         Assert.True(game.Say("Awesome!", 5));
         game.Game.Run(0.9f);
-        Check(window.Take("16x9-3-awesome"));
+        Check(window.Take("16x9-4-awesome"));
     }
 
     // Mostly sky along the top and grass along the bottom: the field was drawn, not an empty window.

@@ -9,7 +9,7 @@ namespace Playroom.Content.Tests.Games.Game010_VedudAvadized;
 /// Every brush the paint screen offers, drawn through the brush shader in a window; the pictures are
 /// artifacts/paint/brush-*.png (the page's picture) and paint-page-*.png (the screen).
 /// </summary>
-public class BrushPictureTests
+public class BrushPictureTests(PaintDisplay display) : IClassFixture<PaintDisplay>
 {
     static readonly Color32 White = new(255, 255, 255, 255);
     static readonly Color Red = PaintKit.Palette[0], Green = PaintKit.Palette[3], Blue = PaintKit.Palette[5];
@@ -22,9 +22,9 @@ public class BrushPictureTests
             return new Vector2(from + (to - from) * t, y + height * MathF.Sin(t * MathF.PI * 2));
         }).ToArray();
 
-    static PaintWindow BlankPage(string brush, Color colour)
+    PaintWindow BlankPage(string brush, Color colour)
     {
-        var window = new PaintWindow();
+        var window = display.Open();
         window.Canvas.SetActivePageConfig(new BlankPageConfig { UniqueId = "brush-" + brush, Size = new Vector2(1024, 768) });
         window.Frames(2);
         window.Scene.Tool.Brush = window.Scene.Kit[brush];
@@ -169,7 +169,7 @@ public class BrushPictureTests
             Assert.All(whole.GetPixels32(), p => Assert.Equal((Color32)Blue, p));
         }
 
-        using var window = new PaintWindow();
+        using var window = display.Open();
         var tool = window.Scene.Tool;
         tool.Brush = window.Scene.Kit["fill"];
         tool.Color = new PointColor(Green);
@@ -194,7 +194,7 @@ public class BrushPictureTests
     [DisplayFact]
     public void Two_fingers_in_two_regions_each_stay_in_their_own()
     {
-        using var window = new PaintWindow();
+        using var window = display.Open();
         window.Scene.Tool.Brush = window.Scene.Kit["felt_pen"];
         window.Scene.Tool.Color = new PointColor(Red);
         var input = window.Scene.Screen;
@@ -234,7 +234,7 @@ public class BrushPictureTests
     [DisplayFact]
     public void Every_brush_on_a_page_as_the_screen_shows_it()
     {
-        using var window = new PaintWindow();
+        using var window = display.Open();
         var tool = window.Scene.Tool;
         var kit = window.Scene.Kit;
         void Use(string brush, Color colour)

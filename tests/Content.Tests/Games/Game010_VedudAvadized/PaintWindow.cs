@@ -10,9 +10,30 @@ using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 namespace Playroom.Content.Tests.Games.Game010_VedudAvadized;
 
 /// <summary>
+/// The one window of the paint pictures, opened on first use and kept for the tests of a class
+/// (a window per test would open dozens in one process).
+/// </summary>
+public sealed class PaintDisplay : IDisposable
+{
+    RaylibWindowHost? host;
+
+    /// <summary>A fresh paint scene in the window.</summary>
+    public PaintWindow Open() => new(host ??= OpenHost());
+
+    static RaylibWindowHost OpenHost()
+    {
+        var options = WindowOptions.Unpaced(1280, 720, "paint");
+        options.fixedFrameSeconds = 1f / 60f;
+        return RaylibWindowHost.TryOpen(options, out var error) ?? throw new InvalidOperationException(error);
+    }
+
+    public void Dispose() => host?.Dispose();
+}
+
+/// <summary>
 /// The paint scene in a real window, every frame drawn on the GPU (the brushes' shader is what is
-/// tested), 1/60 s a frame, with its own saved-data folder. Strokes go straight to the screen
-/// camera's line calls between frames, in page units; pictures go to artifacts/paint/.
+/// tested), 1/60 s a frame, on a fresh engine with its own saved-data folder. Strokes go straight to
+/// the screen camera's line calls between frames, in page units; pictures go to artifacts/paint/.
 /// </summary>
 public sealed class PaintWindow : IDisposable
 {
@@ -23,16 +44,14 @@ public sealed class PaintWindow : IDisposable
     public PaintTestScene.Parts Scene { get; }
     public static string Folder => Path.Combine(RepositoryFolders.Artifacts, "paint");
 
-    public PaintWindow(int width = 1280, int height = 720)
+    public PaintWindow(RaylibWindowHost host)
     {
+        this.host = host;
         EngineLoop.Reset();
         AppData.SelectedPageConfig = null;
         dataFolder = Directory.CreateTempSubdirectory("playroom-paint-").FullName;
         AppPaths.persistentDataPath = dataFolder;
         Random.InitState(5);
-        var options = WindowOptions.Unpaced(width, height, "paint");
-        options.fixedFrameSeconds = 1f / 60f;
-        host = RaylibWindowHost.TryOpen(options, out var error) ?? throw new InvalidOperationException(error);
         ctx ??= new BuildContext(RepositoryFolders.ContentSource);
         Scene = PaintTestScene.BuildParts(ctx);
         foreach (var root in Scene.Roots) SceneManager.GetActiveScene().Add(root);
@@ -93,7 +112,6 @@ public sealed class PaintWindow : IDisposable
     {
         EngineLoop.Reset();
         PageFiles.Flush();
-        host.Dispose();
         AppPaths.persistentDataPath = null;
         AppData.SelectedPageConfig = null;
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }

@@ -1,5 +1,6 @@
 using Game001_IceCream;
 using Playroom.Content.Games.Game001_IceCream;
+using Playroom.Engine.Ui;
 using Playroom.Testing.Play;
 
 namespace Playroom.Testing.Games.Game001_IceCream;
@@ -21,6 +22,9 @@ public sealed class Game001_IceCreamChild(int width = 2048, int height = 1536, i
     public Transform[] BallSources => Game.Find("BallsBlocks").GetComponentsInChildren<ItemMovedSource>().Select(s => s.transform).ToArray();
 
     public Transform[] DecorationSources => Game.Find("DecorationsBlocks").GetComponentsInChildren<ItemMovedSource>().Select(s => s.transform).ToArray();
+
+    /// <summary>Screen pixels per design unit of the game's canvas.</summary>
+    public float DesignScale => DesignSpace.ScaleOf(Game.Instance.transform);
 
     /// <summary>Where the first ball sits on the cone, on the screen.</summary>
     public Vector2 ConeAnchor => MinigameSession.ScreenPoint(Game.Find("ConeAnchor"));
@@ -49,7 +53,7 @@ public sealed class Game001_IceCreamChild(int width = 2048, int height = 1536, i
         var tubes = Game.Instance.GetComponentsInChildren<TubeController>().Select(t => t.gameObject).ToArray();
         var hero = Game.Find("LeftMan").transform.Find("Picture")!.gameObject;
         var anchor = ConeAnchor;
-        float k = Screen.height / 1536f;
+        float k = DesignScale;
         Vector2 OnTheIceCream(float low, float high) => anchor + new Vector2(rng.Next(-60, 61), rng.Next((int)low, (int)high)) * k;
 
         float end = Time.unscaledTime + PlaySeconds;

@@ -26,8 +26,8 @@ public abstract class PraisePopupState : BaseStateMachineState
         GetComponent<AudioSource>()?.Play();
         if (SystemInfoHelper.IsIPadAspectRatio())
         {
-            if (leftCloud) leftCloud!.anchoredPosition = new Vector2(LeftCloudIPadX, leftCloud.anchoredPosition.Y);
-            if (rightCloud) rightCloud!.anchoredPosition = new Vector2(RightCloudIPadX, rightCloud.anchoredPosition.Y);
+            if (leftCloud) leftCloud.anchoredPosition = new Vector2(LeftCloudIPadX, leftCloud.anchoredPosition.Y);
+            if (rightCloud) rightCloud.anchoredPosition = new Vector2(RightCloudIPadX, rightCloud.anchoredPosition.Y);
         }
         StartCoroutine(ShowClouds());
     }
@@ -43,15 +43,15 @@ public abstract class PraisePopupState : BaseStateMachineState
     {
         if (text)
         {
-            text!.gameObject.SetActive(true);
+            text.gameObject.SetActive(true);
             text.GetComponent<AudioSource>()?.Play();
         }
         yield return new WaitForSeconds(2f);
-        if (text) text!.gameObject.SetActive(false);
+        if (text) text.gameObject.SetActive(false);
         yield return new WaitForSeconds(0.5f);
     }
 
-    public void OnPressedButtonRepeat() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    public virtual void OnPressedButtonRepeat() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
     public void OnPressedButtonNextGame() => SceneManager.LoadScene(NextGameScene);
 }

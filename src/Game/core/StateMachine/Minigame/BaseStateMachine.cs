@@ -20,7 +20,7 @@ public class BaseStateMachine : MachineBase<IStateMachineState>, IStateMachine
 
     public virtual void FinishGame()
     {
-        if (minigameBaseController) minigameBaseController!.FinishGame();
+        if (minigameBaseController) minigameBaseController.FinishGame();
         else Log.Error($"{GetType().Name} on '{gameObject.name}': FinishGame before StartGameLocal; nobody hears it");
     }
 

@@ -8,5 +8,12 @@ public sealed class MoveToRandomOffset : EachPointFilter
     public bool MultiplyToBrushSize;
 
     protected override void Change(BrushContext context, Point point) =>
-        point.Offset += Random.insideUnitCircle * Radius * (MultiplyToBrushSize ? context.LineConfig.Scale : 1f);
+        point.Offset += InUnitDisc() * Radius * (MultiplyToBrushSize ? context.LineConfig.Scale : 1f);
+
+    /// <summary>A point spread evenly over the unit disc.</summary>
+    static Vector2 InUnitDisc()
+    {
+        float angle = Random.value * 2 * MathF.PI, r = MathF.Sqrt(Random.value);
+        return new Vector2(r * MathF.Cos(angle), r * MathF.Sin(angle));
+    }
 }
