@@ -41,13 +41,13 @@ foreach (var game in catalog.entries)
             // Downloaded from the server, then the same list again: the bundle is in the cache now.
             using (var p = Start(saves))
             {
-                served.Add(Until(p, game.id, catalog.GamesListJson(game.id, contentUrl), expectCached: false));
-                again.Add(Until(p, game.id, catalog.GamesListJson(game.id, contentUrl), expectCached: true));
+                served.Add(Until(p, game.id, catalog.GamesListJson(game.id, contentUrl, developer: true), expectCached: false));
+                again.Add(Until(p, game.id, catalog.GamesListJson(game.id, contentUrl, developer: true), expectCached: true));
                 End(p);
             }
             using (var p = Start(saves))
             {
-                reopened.Add(Until(p, game.id, catalog.GamesListJson(game.id, contentUrl), expectCached: true));
+                reopened.Add(Until(p, game.id, catalog.GamesListJson(game.id, contentUrl, developer: true), expectCached: true));
                 End(p);
             }
         }
@@ -57,7 +57,7 @@ foreach (var game in catalog.entries)
         try
         {
             using var p = Start(saves);
-            fromData.Add(Until(p, game.id, catalog.GamesListJson(game.id), expectCached: false));
+            fromData.Add(Until(p, game.id, catalog.GamesListJson(game.id, developer: true), expectCached: false));
             End(p);
         }
         finally { Directory.Delete(saves, recursive: true); }

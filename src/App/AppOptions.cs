@@ -20,6 +20,9 @@ public sealed class AppOptions
     public int? gameId;
     public string? adsMode;
     public bool gallery;
+    public bool developer;
+    /// <summary>True when the command line decides the window (a size, full screen or a screenshot), which then wins over a stored full screen.</summary>
+    public bool windowGiven;
     public string? testMinigame;
     public bool serveContent;
     public int port = DefaultPort;
@@ -74,6 +77,9 @@ public sealed class AppOptions
                 case "--gallery":
                     options.gallery = true;
                     break;
+                case "--developer":
+                    options.developer = true;
+                    break;
                 case "--data-dir":
                     options.dataDir = Value();
                     if (string.IsNullOrWhiteSpace(options.dataDir)) return Fail("--data-dir needs a folder", out error);
@@ -107,6 +113,7 @@ public sealed class AppOptions
             }
         }
         if (!options.serveContent && !HostOptions.TryParse(hostArgs, out options.host, out error)) return false;
+        options.windowGiven = hostArgs.Contains("--window") || hostArgs.Contains("--fullscreen") || options.host.screenshotPath != null;
         return options.FindConflict() is string conflict ? Fail(conflict, out error) : true;
     }
 
@@ -118,6 +125,8 @@ public sealed class AppOptions
         if (views.Length > 1) return $"{views[0]} and {views[1]} cannot be used together";
         if (contentUrl != null && (stdioHost || gallery || testMinigame != null))
             return "--content-url only applies to the games menu (not with --stdio-host, --gallery or --test-minigame)";
+        if (developer && (stdioHost || gallery || testMinigame != null))
+            return "--developer only applies to the games menu (not with --stdio-host, --gallery or --test-minigame)";
         return null;
     }
 
@@ -140,6 +149,7 @@ public sealed class AppOptions
             "  --data-dir DIR       keep settings and downloaded games in DIR instead of the user's data folder",
             "  --ads MODE           desktop adverts: normal, off, fail (every load fails) or slow (loads take long)",
             "  --gallery            show the picture kit instead of the games",
+            "  --developer          developer mode: the menu also shows the games made for developers (the test game)",
             "  --test-minigame NAME play one minigame (slug or id) in the test scene, built from src/Content, without the host",
         }.Concat(hostLines).Concat(new[]
         {

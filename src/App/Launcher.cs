@@ -16,7 +16,8 @@ namespace Playroom.App;
 /// <summary>
 /// Puts the program together and runs it: paths, logs, scenes and assets from data/, the window
 /// (or the headless loop) with its input and sound, the host (shell or standard input and output),
-/// and a clean end that saves the stored settings.
+/// and a clean end that saves the stored settings. <see cref="Open"/> stops before the frames, for
+/// benchmarks that run them one by one.
 /// </summary>
 public static class Launcher
 {
@@ -25,6 +26,17 @@ public static class Launcher
 
     public static int Run(AppOptions options)
     {
+        using var program = Open(options, out int code);
+        if (program is null) return code;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupted);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupted);
+        return program.Run();
+    }
+
+    /// <summary>The program put together, its first scene asked for, no frame run yet; null with the exit code when it cannot start (the reason is on standard error).</summary>
+    public static RunningProgram? Open(AppOptions options, out int exitCode)
+    {
+        exitCode = 0;
         Log.DefaultSink = options.stdioHost
             ? e => Console.Error.WriteLine(Log.Format(e))
             : e => Console.Out.WriteLine(Log.Format(e));
@@ -33,7 +45,8 @@ public static class Launcher
             if (File.Exists(options.dataDir))
             {
                 Console.Error.WriteLine($"Playroom: --data-dir {options.dataDir} is a file, not a folder");
-                return 2;
+                exitCode = 2;
+                return null;
             }
             AppPaths.persistentDataPath = options.dataDir;
         }
@@ -42,7 +55,8 @@ public static class Launcher
         if (!Directory.Exists(scenes))
         {
             Console.Error.WriteLine($"Playroom: no game data at {data}; build the program first (dotnet build src/App)");
-            return 1;
+            exitCode = 1;
+            return null;
         }
         if (options.adsMode != null) DesktopAdsSdk.TrySetMode(options.adsMode);
 
@@ -55,20 +69,24 @@ public static class Launcher
         if (options.gameId is int wanted && !catalog.Contains(wanted))
         {
             Console.Error.WriteLine($"Playroom: --game {wanted}: no such game in {Path.Combine(data, "games.json")} (ids: {string.Join(", ", catalog.entries.Select(e => e.id))})");
-            return 2;
+            exitCode = 2;
+            return null;
         }
         if (options.testMinigame != null && TestMinigame.Install(options.testMinigame) is string refused)
         {
             Console.Error.WriteLine($"Playroom: {refused}");
-            return 2;
+            exitCode = 2;
+            return null;
         }
 
+        if (!options.windowGiven && ParentsSettings.fullScreen) options.host.fullscreen = true;
         string error = "";
-        using var window = options.host.headless ? null : RaylibWindowHost.TryOpen(options.host, out error);
+        var window = options.host.headless ? null : RaylibWindowHost.TryOpen(options.host, out error);
         if (!options.host.headless && window is null)
         {
             Console.Error.WriteLine($"Playroom: {error}");
-            return 1;
+            exitCode = 1;
+            return null;
         }
         IFrameHost host = window ?? (IFrameHost)new HeadlessHost(options.host);
         if (window != null)
@@ -76,15 +94,13 @@ public static class Launcher
             window.input = new EngineInputSink();
             AudioDevice.Current = new OutputAudioDevice(window.audio);
             window.device.defaultFont = font;
-            DesktopAdsSdk.presenter = new UiHouseAdPresenter(font);
+            DesktopAdsSdk.presenter = new UiHouseAdPresenter(assets, font);
         }
-        DesktopAdsSdk.houseGames = catalog.entries
+        DesktopAdsSdk.houseGames = catalog.Menu()
             .Select(e => new HouseGame(e.name, e.preview.Length > 0 ? assets.Load(e.preview, typeof(Sprite)) as Sprite : null))
             .DefaultIfEmpty(new HouseGame("Playroom", null)).ToArray();
 
         Application.quitRequested += host.RequestStop;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupted);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupted);
 
         if (options.stdioHost)
         {
@@ -94,16 +110,15 @@ public static class Launcher
         }
         else if (!options.gallery && options.testMinigame == null)
         {
-            var shell = new Shell(catalog, options.contentUrl);
-            shell.menu = new GamesMenu(catalog, shell.Choose, assets, font);
+            // With adverts asked for on the command line, some games show them, so every advert path can be seen.
+            bool advertsDemo = options.adsMode is not null and not "off";
+            var shell = new Shell(catalog, options.contentUrl, developer: options.developer, advertsDemo: advertsDemo);
+            shell.menu = new GamesMenu(shell.menuGames, shell.Choose, assets, font);
             HostBridge.Delivery = shell;
             if (options.gameId is int id) shell.Choose(id);
         }
         SceneManager.LoadScene(options.gallery ? GalleryScene : options.testMinigame != null ? TestMinigame.SceneName : MainScene);
-
-        int code = host.Run();
-        StoredSettings.Save();
-        return code;
+        return new RunningProgram(host, window);
     }
 
     static void Interrupted(PosixSignalContext context)

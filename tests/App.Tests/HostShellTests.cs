@@ -20,17 +20,25 @@ public sealed class HostShellTests : IDisposable
 
     readonly List<string> posted = new();
     readonly GamesCatalog catalog;
+    readonly string saves = Directory.CreateTempSubdirectory("playroom-shell-").FullName;
 
     public HostShellTests()
     {
         EngineLoop.Reset();
+        Playroom.Engine.Platform.AppPaths.persistentDataPath = saves;
         Screen.SetSize(1280, 720);
         using var log = Log.Capture();
         catalog = GamesCatalog.Parse(GamesJson);
         Assert.Single(log.Errors, e => e.Contains("without an integer \"Id\""));
     }
 
-    public void Dispose() => HostBridge.Delivery = null;
+    public void Dispose()
+    {
+        HostBridge.Delivery = null;
+        Playroom.Engine.Platform.StoredSettings.store = null;
+        Playroom.Engine.Platform.AppPaths.persistentDataPath = null;
+        Directory.Delete(saves, recursive: true);
+    }
 
     [Fact]
     public void The_games_list_names_the_chosen_game_and_keeps_every_entry()
@@ -65,7 +73,7 @@ public sealed class HostShellTests : IDisposable
         var empty = GamesCatalog.Parse(json, "games.json");
         Assert.Empty(empty.entries);
         Assert.Single(log.Errors, e => e.StartsWith("games.json", StringComparison.Ordinal));
-        var menu = new GamesMenu(empty, _ => { }, null, null);
+        var menu = new GamesMenu(empty.Menu(), _ => { }, null, null);
         EngineLoop.Step(1f / 60f);
         Assert.True(menu.isShown);
     }
@@ -135,7 +143,7 @@ public sealed class HostShellTests : IDisposable
     Shell Attach()
     {
         var shell = new Shell(catalog, post: posted.Add);
-        shell.menu = new GamesMenu(catalog, shell.Choose, null, null);
+        shell.menu = new GamesMenu(shell.menuGames, shell.Choose, null, null);
         HostBridge.Delivery = shell;
         return shell;
     }

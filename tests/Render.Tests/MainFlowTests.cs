@@ -30,7 +30,7 @@ public sealed class MainFlowTests : IDisposable
         session.Build(() =>
         {
             // As the program sets them up when it has a window.
-            DesktopAdsSdk.presenter = new UiHouseAdPresenter(session.assets.Load("fonts/main.ttf", typeof(Font)) as Font);
+            DesktopAdsSdk.presenter = new UiHouseAdPresenter(session.assets, session.assets.Load("fonts/main.ttf", typeof(Font)) as Font);
             DesktopAdsSdk.houseGames = catalog.entries.Select(e => new HouseGame(e.name, session.assets.Load(e.preview, typeof(Sprite)) as Sprite)).ToArray();
         });
     }
@@ -95,8 +95,9 @@ public sealed class MainFlowTests : IDisposable
         Assert.True(session.WaitUntil(() => (advert = GameObject.Find("House advert")) is { activeInHierarchy: true }, 10f), "no house advert showed");
         session.Wait(0.5f);
         var shown = session.Screenshot("house-advert");
-        Assert.True(Pixels.Share(shown, advertBackground, 8) > 0.5f, "the advert's background does not cover the screen");
-        Assert.True(Pixels.Share(shown, Color.white, 8) > 0.003f, "the advert's white name and tag are missing");
+        Assert.True(Pixels.Share(shown, advertBackground, 8) > 0.3f, "the advert's background does not cover the screen");
+        Assert.True(Pixels.Share(shown, Color.FromHex("#fff8eb"), 8) > 0.15f, "the advert's card is missing");
+        Assert.True(Pixels.Share(shown, Color.FromHex("#4a2c2a"), 12) > 0.01f, "the advert's name, heroes and outlines are missing");
         var icon = session.CentreOf(advert!.transform.Find("Icon")!.gameObject);
         Assert.False(Pixels.Near(Pixels.At(shown, icon), advertBackground, 20), "the advertised game's icon is missing");
         Assert.Equal(NextGame, session.Build(() => GameObject.Find("GamesListStorage")!.GetComponent<GamesListStorage>()!.GetCurGameInfo()!.Id));

@@ -5,12 +5,25 @@ namespace Playroom.App.HostShell;
 
 /// <summary>
 /// The host's list of games (data/games.json): one entry per game with its id, name, icon and
-/// bundle. It writes the games list the host sends to the game view, naming the chosen game; with a
-/// content address, relative locations become addresses on that server.
+/// bundle, and <c>"Developer": true</c> on a game made for developers (the test game), which the
+/// children's menu and games list leave out. It writes the games list the host sends to the game
+/// view, naming the chosen game; with a content address, relative locations become addresses on
+/// that server.
 /// </summary>
 public sealed class GamesCatalog
 {
-    public sealed record Entry(int id, string name, string preview);
+    public sealed record Entry(int id, string name, string preview, bool developer = false);
+
+    /// <summary>What the games list sent to the game view says about adverts.</summary>
+    public enum Adverts
+    {
+        /// <summary>Each entry's own <c>ShowAd</c>.</summary>
+        AsListed,
+        /// <summary>No entry shows adverts.</summary>
+        None,
+        /// <summary>Every other game (the first, the third, …) shows adverts, so every advert path can be seen.</summary>
+        EveryOther,
+    }
 
     readonly JsonArray games;
 
@@ -60,21 +73,35 @@ public sealed class GamesCatalog
                 continue;
             }
             games.Add(game.DeepClone());
-            entries.Add(new Entry(id, TextOf(game["Name"]), TextOf(game["Preview"])));
+            bool developer = game["Developer"] is JsonValue d && d.TryGetValue(out bool isDeveloper) && isDeveloper;
+            entries.Add(new Entry(id, TextOf(game["Name"]), TextOf(game["Preview"]), developer));
         }
         return new GamesCatalog(games, entries);
     }
 
     public bool Contains(int id) => entries.Any(e => e.id == id);
 
+    /// <summary>The games a menu shows, by id: the children's, and with <paramref name="developer"/> the developers' too.</summary>
+    public IReadOnlyList<Entry> Menu(bool developer = false) => MenuIndices(developer).Select(i => entries[i]).ToArray();
+
+    IEnumerable<int> MenuIndices(bool developer) =>
+        Enumerable.Range(0, entries.Count).Where(i => developer || !entries[i].developer).OrderBy(i => entries[i].id);
+
     /// <summary>
-    /// The games list for the game view: every entry, <c>gameId</c> the chosen one. Relative
-    /// <c>Url</c> and <c>Preview</c> stay relative (the data folder) or, with
-    /// <paramref name="contentUrl"/>, become addresses under it.
+    /// The games list for the game view: the games of <see cref="Menu"/> in its order (so the next
+    /// game is the next tile), <c>gameId</c> the chosen one. Relative <c>Url</c> and
+    /// <c>Preview</c> stay relative (the data folder) or, with <paramref name="contentUrl"/>, become
+    /// addresses under it.
     /// </summary>
-    public string GamesListJson(int gameId, string? contentUrl = null)
+    public string GamesListJson(int gameId, string? contentUrl = null, bool developer = false, Adverts adverts = Adverts.AsListed)
     {
-        var list = (JsonArray)games.DeepClone();
+        var list = new JsonArray();
+        foreach (int index in MenuIndices(developer))
+        {
+            var game = (JsonObject)games[index]!.DeepClone();
+            if (adverts != Adverts.AsListed) game["ShowAd"] = adverts == Adverts.EveryOther && list.Count % 2 == 0;
+            list.Add(game);
+        }
         if (contentUrl != null)
         {
             var root = new Uri(contentUrl.EndsWith('/') ? contentUrl : contentUrl + "/");

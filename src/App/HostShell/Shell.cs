@@ -7,21 +7,32 @@ namespace Playroom.App.HostShell;
 /// (it is the bridge's delivery) and speaks only through host strings: after "ready" a tap on a game
 /// sends the games list naming that game; "navigate"/"Games" brings the menu back; every "log"
 /// message goes to the program's log. A game chosen before "ready" is sent once it comes.
+/// The list holds the children's games (and the developers' in developer mode, or when one of them
+/// is chosen); it asks for adverts as the games list does, on every other game in the adverts demo,
+/// and never once the parents' corner turned them off.
 /// </summary>
 public sealed class Shell : IHostDelivery
 {
     readonly GamesCatalog catalog;
     readonly string? contentUrl;
     readonly Action<string> post;
+    readonly bool developer, advertsDemo;
     int? waitingGame;
 
     /// <param name="post">Where host strings go (the bridge's queue; a test may record them).</param>
-    public Shell(GamesCatalog catalog, string? contentUrl = null, Action<string>? post = null)
+    /// <param name="developer">Developer mode: the developers' games are in the menu and the list.</param>
+    /// <param name="advertsDemo">Every other game asks for adverts, so each advert path can be seen.</param>
+    public Shell(GamesCatalog catalog, string? contentUrl = null, Action<string>? post = null, bool developer = false, bool advertsDemo = false)
     {
         this.catalog = catalog;
         this.contentUrl = contentUrl;
         this.post = post ?? HostBridge.PostFromHost;
+        this.developer = developer;
+        this.advertsDemo = advertsDemo;
     }
+
+    /// <summary>The games the menu shows, in its order.</summary>
+    public IReadOnlyList<GamesCatalog.Entry> menuGames => catalog.Menu(developer);
 
     /// <summary>The menu this shell shows and hides (none in tests of the messages alone).</summary>
     public GamesMenu? menu { get; set; }
@@ -67,6 +78,9 @@ public sealed class Shell : IHostDelivery
     {
         waitingGame = null;
         Log.Info($"host shell: starting game {gameId}");
-        post(catalog.GamesListJson(gameId, contentUrl));
+        bool withDeveloper = developer || catalog.entries.Any(e => e.id == gameId && e.developer);
+        var adverts = !ParentsSettings.adverts ? GamesCatalog.Adverts.None
+            : advertsDemo ? GamesCatalog.Adverts.EveryOther : GamesCatalog.Adverts.AsListed;
+        post(catalog.GamesListJson(gameId, contentUrl, withDeveloper, adverts));
     }
 }

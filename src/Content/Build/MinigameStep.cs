@@ -10,8 +10,9 @@ namespace Playroom.Content.Build;
 /// <summary>
 /// Builds every minigame into bundles/&lt;slug&gt;.bundle (template "minigame.prefab" with the files it
 /// names), icons/&lt;slug&gt;.png, and games.json: the host shell's games list, in the host's format,
-/// with locations relative to the data folder. A game's version is taken from its bundle's bytes, so
-/// a changed game is downloaded again and an unchanged one never is.
+/// with locations relative to the data folder and "Developer": true on a game not for children. A
+/// game's version is taken from its bundle's bytes, so a changed game is downloaded again and an
+/// unchanged one never is.
 /// </summary>
 public static class MinigameStep
 {
@@ -26,7 +27,7 @@ public static class MinigameStep
             var bundle = BuildBundle(ctx, game);
             output.Write($"bundles/{game.Slug}.bundle", bundle);
             output.Write($"icons/{game.Slug}.png", Icon(ctx, game.IconArt));
-            list.Add(new JsonObject
+            var entry = new JsonObject
             {
                 ["Id"] = game.Id,
                 ["Name"] = game.Name,
@@ -34,7 +35,9 @@ public static class MinigameStep
                 ["Preview"] = $"icons/{game.Slug}.png",
                 ["Version"] = VersionOf(bundle),
                 ["Url"] = $"bundles/{game.Slug}.bundle",
-            });
+            };
+            if (!game.ForChildren) entry["Developer"] = true;
+            list.Add(entry);
         }
         var gamesJson = new JsonObject { ["games"] = list, ["gameId"] = games.Count > 0 ? games[0].Id : 0 };
         output.Write("games.json", System.Text.Encoding.UTF8.GetBytes(gamesJson.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));

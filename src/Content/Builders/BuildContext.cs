@@ -12,8 +12,9 @@ namespace Playroom.Content.Builders;
 /// <summary>
 /// What a builder draws on: the product's pictures, sounds, voices and font as engine assets whose
 /// asset paths say where their bytes live ("art/heroes/otto_stand.png", "sounds/pop_1.wav",
-/// "voices/otto_yay.ogg", "fonts/main.ttf"). Every file an asset needs is kept in <see cref="Files"/>,
-/// so a bundle or the data folder can be written with exactly what a template names.
+/// "music/music_calm.wav", "voices/otto_yay.ogg", "fonts/main.ttf"). Every file an asset needs is
+/// kept in <see cref="Files"/>, so a bundle or the data folder can be written with exactly what a
+/// template names.
 /// </summary>
 public sealed class BuildContext
 {
@@ -56,11 +57,14 @@ public sealed class BuildContext
         });
     }
 
-    /// <summary>A synthesised sound of the kit by id (see <see cref="SoundKit"/>).</summary>
+    /// <summary>
+    /// A synthesised sound of the kit by id (see <see cref="SoundKit"/>): an effect under "sounds/",
+    /// music under "music/", so the game view can give each its own channel.
+    /// </summary>
     public AudioClip Sound(string id)
     {
         if (!SoundKit.All.ContainsKey(id)) throw new ArgumentException($"no sound '{id}' in the sound kit");
-        return Clip("sounds/" + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
+        return Clip((SoundKit.IsMusic(id) ? "music/" : "sounds/") + id + ".wav", () => WavFile.Encode(SoundKit.Render(id)));
     }
 
     /// <summary>A spoken line by id, from the kit's voices/ or a game's (see their voices.tsv).</summary>

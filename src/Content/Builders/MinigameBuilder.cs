@@ -19,6 +19,8 @@ public abstract class MinigameBuilder
     public abstract int Id { get; }
     public abstract string Name { get; }
     public virtual bool ShowAd => false;
+    /// <summary>False for a game made for developers (the test game): the children's menu leaves it out.</summary>
+    public virtual bool ForChildren => true;
     /// <summary>The file name of the bundle and icon ("pop-balloons").</summary>
     public abstract string Slug { get; }
     /// <summary>The art id of the picture drawn as the game's icon.</summary>

@@ -11,7 +11,7 @@ public sealed class ArtCatalog
 {
     public static readonly string[] HeroPoses = ["stand", "wave", "talk", "cheer", "surprised", "sad", "dance1", "dance2"];
 
-    public static readonly string[] ButtonIcons = ["home", "next", "repeat", "done", "photo", "back", "play", "undo", "redo", "close"];
+    public static readonly string[] ButtonIcons = ["home", "next", "repeat", "done", "photo", "back", "play", "undo", "redo", "close", "settings"];
 
     public static readonly string[] Toys = ["ball", "teddy", "duck", "car", "star", "rocket", "drum", "block", "balloon", "lollipop"];
 
@@ -76,6 +76,12 @@ public sealed class ArtCatalog
         Add("ui", "hand_open", Fingertip);
         Add("ui", "hand_press", Fingertip);
         Add("ui", "lock_panel", Centre);
+        Add("ui", "switch_on", Centre);
+        Add("ui", "switch_off", Centre);
+        Add("ui", "round_badge", Centre);
+        Add("ui", "panel_card", Centre);
+        Add("ui", "tile_card", Centre);
+        Add("ui", "tile_well", Centre);
 
         foreach (var toy in Toys)
             Add("fx", $"toy_{toy}", Centre);

@@ -11,10 +11,10 @@ using Scripts.Main;
 namespace Playroom.Content.Scenes;
 
 /// <summary>
-/// The main scene: the games catalogue, the ads façade with its full-screen advert, and the main
-/// canvas with the four states of the main flow (init, loading, game, finish). The flow waits for
-/// the host's games list, so the machine does not start by itself: entering the init state would
-/// try to load before any game is known.
+/// The main scene: the games catalogue, the ads façade with its full-screen advert, the sound
+/// channels, and the main canvas with the four states of the main flow (init, loading, game,
+/// finish). The flow waits for the host's games list, so the machine does not start by itself:
+/// entering the init state would try to load before any game is known.
 /// </summary>
 public sealed class MainScene : SceneBuilder
 {
@@ -39,6 +39,7 @@ public sealed class MainScene : SceneBuilder
         var finish = canvas.Child("FinishState").Fill().With<FinishState>(out var finishState);
 
         LoadingScreen(load, ctx);
+        Scenery.HomeButton(load, ctx, loadState, nameof(LoadMinigameState.OnPressedButtonHome));
         loadState.Set("prevStates", new GameObject?[] { game, finish });
 
         var uiBlock = game.Child("UiBlock").Fill();
@@ -65,7 +66,15 @@ public sealed class MainScene : SceneBuilder
             c.Set("stateRoots", new List<Component?> { initState, loadState, gameState, finishState });
         });
 
-        return [camera, Catalogue(), Adverts(), canvas];
+        return [camera, Catalogue(), Adverts(), SoundChannels(), canvas];
+    }
+
+    /// <summary>The game view's voices, effects and music channels, set from the parents' corner.</summary>
+    public static GameObject SoundChannels()
+    {
+        var go = GameObject.CreateDetached(nameof(Scripts.Main.SoundChannels));
+        go.AddComponent<SoundChannels>();
+        return go;
     }
 
     static GameObject Catalogue()

@@ -78,6 +78,6 @@ public sealed class TestScene : SceneBuilder
         canvas.With<BaseStateMachine>(m =>
             m.Set("stateRoots", new List<Component?> { initState, loadState, gameState, finishState }));
 
-        return [camera, MainScene.Adverts(), canvas];
+        return [camera, MainScene.Adverts(), MainScene.SoundChannels(), canvas];
     }
 }

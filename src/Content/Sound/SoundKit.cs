@@ -2,8 +2,8 @@ namespace Playroom.Content.Sound;
 
 /// <summary>
 /// Every synthesised sound of the product, by id: the shared kit below and the sounds of every
-/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" are loops whose
-/// end joins their start without a click.
+/// <see cref="ISoundSet"/>. Effects are short one-shots; ids starting with "music_" (the kit's music)
+/// or ending in "_loop" (a game's engine hum, rain...) are loops whose end joins their start without a click.
 /// </summary>
 public static class SoundKit
 {
@@ -47,7 +47,12 @@ public static class SoundKit
         return kit;
     }
 
-    public static bool IsLoop(string id) => id.StartsWith("music_", StringComparison.Ordinal);
+    /// <summary>Music (the kit's "music_…" loops, or a game's own "…_music…"), which plays through the music channel rather than with the effects.</summary>
+    public static bool IsMusic(string id) =>
+        id.StartsWith("music_", StringComparison.Ordinal) || id.Contains("_music", StringComparison.Ordinal);
+
+    public static bool IsLoop(string id) =>
+        id.StartsWith("music_", StringComparison.Ordinal) || id.EndsWith("_loop", StringComparison.Ordinal);
 
     /// <summary>Renders one sound: one-shots are declicked and normalised, loops keep their exact length.</summary>
     public static SampleBuffer Render(string id)

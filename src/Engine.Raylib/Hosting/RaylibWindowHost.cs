@@ -77,6 +77,7 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
             return null;
         }
         RaylibLog.Install();
+        NativeHeap.KeepBigBlocksApart();
         var flags = RL.ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= RL.ConfigFlags.VSyncHint;
         if (options.highDpi) flags |= RL.ConfigFlags.HighDpiWindow;

@@ -117,6 +117,14 @@ internal sealed class FontCache
             return null;
         }
         Rl.SetTextureFilter(loaded.Texture, RL.TextureFilter.Bilinear);
+        // raylib keeps a CPU picture of every glyph for drawing text into images, which we never do:
+        // at the larger sizes they take many megabytes an atlas. Freed now (unloading the font later
+        // frees nothing twice: the pointers are cleared).
+        for (int i = 0; i < loaded.GlyphCount; i++)
+        {
+            Rl.UnloadImage(loaded.Glyphs[i].Image);
+            loaded.Glyphs[i].Image.Data = null;
+        }
         return Index(new Atlas { font = loaded, owned = true });
     }
 

@@ -3,7 +3,7 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// <summary>
 /// Every GPU copy the backend holds for an engine asset. A copy is freed when its asset is destroyed
 /// (at once), when its asset has been collected (the next sweep: every second of frames, and on
-/// <see cref="Platform.Resources.UnloadUnusedAssets"/> after a full collection), or when the window
+/// <see cref="Platform.Resources.UnloadUnusedAssets"/>, which collects first), or when the window
 /// closes. Nothing here keeps an asset alive.
 /// </summary>
 internal static class GpuCopies
@@ -20,11 +20,17 @@ internal static class GpuCopies
     /// <summary>The live copies of one kind, for tests and benchmarks.</summary>
     public static int CountOf<T>() where T : GpuCopy => live.Count(c => c is T);
 
-    /// <summary>Puts a new copy in its asset's backend slot.</summary>
-    public static T Track<T>(Asset owner, T copy) where T : GpuCopy
+    /// <summary>
+    /// Puts a new copy of about <paramref name="bytes"/> in its asset's backend slot. The collector is
+    /// told of the memory, so the pictures of a game nobody plays any more are collected (and their
+    /// copies swept) soon, not only when the managed heap alone has grown.
+    /// </summary>
+    public static T Track<T>(Asset owner, T copy, long bytes) where T : GpuCopy
     {
         live.Add(copy);
         owner.backendData = copy;
+        copy.bytes = bytes;
+        if (bytes > 0) GC.AddMemoryPressure(bytes);
         return copy;
     }
 
@@ -52,14 +58,6 @@ internal static class GpuCopies
         if (++framesSinceSweep >= SweepEveryFrames) Sweep();
     }
 
-    /// <summary>Collects every asset nothing names any more, then frees their copies.</summary>
-    public static int ReleaseUnused()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        return Sweep();
-    }
-
     public static void ReleaseAll()
     {
         foreach (var c in live.ToArray()) Free(c);
@@ -73,5 +71,6 @@ internal static class GpuCopies
         // Draws already queued may still read it.
         DrawQueue.Flush();
         copy.Free();
+        if (copy.bytes > 0) GC.RemoveMemoryPressure(copy.bytes);
     }
 }

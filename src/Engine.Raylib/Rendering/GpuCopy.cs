@@ -12,6 +12,9 @@ internal abstract class GpuCopy(Asset owner)
     /// <summary>The asset it was made for, while that has not been collected.</summary>
     public Asset? Owner => asset.TryGetTarget(out var a) ? a : null;
 
+    /// <summary>About how much memory the GPU objects take (software OpenGL keeps them in the process).</summary>
+    public long bytes { get; set; }
+
     /// <summary>Frees the GPU objects; called once, on the render thread, with queued draws already flushed.</summary>
     public abstract void Free();
 }

@@ -85,7 +85,7 @@ internal static class GpuMeshes
                 uv4 = v < uv4.Length ? uv4[v] : default,
             };
         }
-        up ??= GpuCopies.Track(mesh, new Uploaded(mesh));
+        up ??= GpuCopies.Track(mesh, new Uploaded(mesh), 0);
         Fill(up.buffers, scratch.AsSpan(0, n), mesh.isDynamic);
         up.version = mesh.version;
         uploadCount++;

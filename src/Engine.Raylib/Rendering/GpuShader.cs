@@ -10,8 +10,11 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class GpuShader : IDisposable
 {
-    /// <summary>rlgl binds at most this many extra textures per draw.</summary>
-    public const int MaxExtraTextures = 4;
+    /// <summary>
+    /// Textures a draw binds besides the one drawn (units 1 to 7; a mask's coverage is one of them).
+    /// GLSL 330 offers at least 16 units to a fragment stage.
+    /// </summary>
+    public const int MaxExtraTextures = 7;
 
     RL.Shader shader;
     readonly Dictionary<string, int> locations = new();

@@ -53,17 +53,19 @@ internal static class GpuTextures
         {
             GpuCopies.Release(t);
             uint id;
-            fixed (Color32* p = t.Pixels) id = Rlgl.LoadTexture(p, t.width, t.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+            fixed (Color32* p = t.PixelsToUpload) id = Rlgl.LoadTexture(p, t.width, t.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new RL.Texture2D { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
             var sampling = Set(tex, t);
-            up = GpuCopies.Track(t, new Uploaded(t) { texture = tex, version = t.contentVersion, sampling = sampling });
+            up = GpuCopies.Track(t, new Uploaded(t) { texture = tex, version = t.contentVersion, sampling = sampling }, 4L * t.width * t.height);
+            // A picture from a file is kept once, on the GPU; its pixels come back from the file if code reads them.
+            t.DropPixels();
             uploadCount++;
         }
         else if (up.version != t.contentVersion)
         {
             // Draws already queued with this texture must see the old pixels.
             DrawQueue.Flush();
-            fixed (Color32* p = t.Pixels) Rl.UpdateTexture(up.texture, p);
+            fixed (Color32* p = t.PixelsToUpload) Rl.UpdateTexture(up.texture, p);
             up.version = t.contentVersion;
             uploadCount++;
         }
@@ -84,7 +86,8 @@ internal static class GpuTextures
         var rt = Rl.LoadRenderTexture(r.width, r.height);
         if (!Rl.IsRenderTextureValid(rt))
             throw new InvalidOperationException($"the GPU could not make a {r.width}x{r.height} render texture");
-        GpuCopies.Track(r, new Target(r) { target = rt, sampling = Set(rt.Texture, r) });
+        // Colour and a depth buffer.
+        GpuCopies.Track(r, new Target(r) { target = rt, sampling = Set(rt.Texture, r) }, 8L * r.width * r.height);
         // New GPU memory holds whatever was there: start blank.
         DrawQueue.Flush();
         uint previous = Rlgl.GetActiveFramebuffer();

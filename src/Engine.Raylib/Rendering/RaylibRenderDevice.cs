@@ -36,8 +36,9 @@ public sealed class RaylibRenderDevice : IRenderDevice
 
     void ReleaseUnused()
     {
-        GpuCopies.ReleaseUnused();
+        GpuCopies.Sweep();
         fonts.ReleaseUnused();
+        Hosting.NativeHeap.Trim();
     }
 
     /// <summary>The font of labels that name none (null: raylib's built-in font, Latin only).</summary>

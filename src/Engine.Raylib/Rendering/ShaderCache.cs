@@ -143,7 +143,7 @@ internal static class ShaderCache
         GpuShader? program = null;
         if (shader.fragmentSource.Length > 0 || shader.vertexSource.Length > 0)
             program = Load(shader.name, FragmentOf(shader), VertexOf(shader));
-        return GpuCopies.Track(shader, new Compiled(shader) { program = program });
+        return GpuCopies.Track(shader, new Compiled(shader) { program = program }, 0);
     }
 
     static GpuShader? Load(string name, string fragment, string vertex)

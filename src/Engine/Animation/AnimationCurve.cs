@@ -26,10 +26,6 @@ public sealed class AnimationCurve
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value)) { interpolation = CurveInterpolation.Constant };
 
-    /// <summary>Eases in and out between two values (flat tangents at both ends).</summary>
-    public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd) =>
-        new(new Keyframe(timeStart, valueStart, 0, 0), new Keyframe(timeEnd, valueEnd, 0, 0)) { interpolation = CurveInterpolation.Smooth };
-
     /// <summary>Adds a key (replacing one at the same time) and returns its index.</summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
@@ -40,7 +36,6 @@ public sealed class AnimationCurve
         return Array.IndexOf(keyArray, key);
     }
 
-    public void RemoveKey(int index) => keyArray = keyArray.Where((_, i) => i != index).ToArray();
 
     public float Evaluate(float time)
     {

@@ -50,7 +50,6 @@ public sealed class Animator : Behaviour
     public void ResetTrigger(string name) => Set(name, AnimatorControllerParameterType.Trigger, 0f);
     public void SetBool(string name, bool value) => Set(name, AnimatorControllerParameterType.Bool, value ? 1f : 0f);
     public bool GetBool(string name) => Get(name) != 0f;
-    public void SetInteger(string name, int value) => Set(name, AnimatorControllerParameterType.Int, value);
     public int GetInteger(string name) => (int)Get(name);
     public void SetFloat(string name, float value) => Set(name, AnimatorControllerParameterType.Float, value);
     public float GetFloat(string name) => Get(name);

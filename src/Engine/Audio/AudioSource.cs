@@ -20,6 +20,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playback rate: 2 is twice as fast (and an octave higher).</summary>
     public float pitch = 1f;
 
+    /// <summary>The mixer channel this source sounds through; null lets each clip's route decide (see <see cref="AudioMixer"/>).</summary>
+    public AudioMixerGroup? outputAudioMixerGroup { get; set; }
+
     [Setting]
     public float volume
     {

@@ -80,5 +80,6 @@ internal sealed class AudioSystem : IEngineSystem
         foreach (var v in voices.ToArray()) Stop(v);
         nextId = 1;
         AudioListener.volume = 1f;
+        AudioMixer.Reset();
     }
 }

@@ -14,7 +14,7 @@ public static class AssetDecoders
 
     static AssetDecoders()
     {
-        var picture = new FuncDecoder((path, bytes, _) => Texture2D.FromImage(bytes, Path.GetFileNameWithoutExtension(path)));
+        var picture = new FuncDecoder((path, bytes, _) => Texture2D.FromFile(bytes, Path.GetFileNameWithoutExtension(path)));
         Register(".png", picture);
         Register(".jpg", picture);
         Register(".jpeg", picture);

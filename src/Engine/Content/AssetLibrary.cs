@@ -9,7 +9,8 @@ namespace Playroom.Engine.Content;
 /// as its <see cref="SpriteSettings"/> file says; any
 /// entry asked for as a text asset gives its bytes.
 /// </summary>
-internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver owner, string origin, Func<IEnumerable<string>> shaderFiles)
+internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver owner, string origin, Func<IEnumerable<string>> shaderFiles,
+    Action<string>? decoded = null)
 {
     readonly Dictionary<string, Asset?> primary = new();
     readonly Dictionary<string, Sprite> sprites = new();
@@ -79,7 +80,7 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
         foreach (var (path, asset) in decoded)
         {
             if (primary.ContainsKey(path)) continue;
-            if (asset is not null) Remember(path, asset);
+            if (asset is not null) Decoded(path, asset);
             primary[path] = asset;
         }
     }
@@ -120,7 +121,7 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
                 Log.Error($"{origin}: '{path}' could not be decoded: {e.Message}");
                 asset = null;
             }
-            if (asset is not null) Remember(path, asset);
+            if (asset is not null) Decoded(path, asset);
             primary[path] = asset;
             return asset;
         }
@@ -145,6 +146,13 @@ internal sealed class AssetLibrary(Func<string, byte[]?> read, IAssetResolver ow
         t = new TextAsset(bytes);
         Remember(path, t);
         return texts[path] = t;
+    }
+
+    // Pictures and sounds keep what they decoded to; their bytes can go (a bundle's source drops them).
+    void Decoded(string path, Asset asset)
+    {
+        Remember(path, asset);
+        if (standalone.Contains(Path.GetExtension(path))) decoded?.Invoke(path);
     }
 
     void Remember(string path, Asset asset)

@@ -20,7 +20,9 @@ public sealed class ContentBundle : IAssetResolver
         this.manifest = manifest;
         this.origin = origin;
         library = new AssetLibrary(Read, this, origin,
-            () => manifest.Entries.Where(e => e.Value.Kind == ContentKinds.Shader).Select(e => e.Key));
+            () => manifest.Entries.Where(e => e.Value.Kind == ContentKinds.Shader).Select(e => e.Key),
+            // A decoded picture or sound is all that is read of it again: its bytes need not stay in memory.
+            decoded: path => entries.Remove(path));
         Rendering.Shader.AddSource(this);
     }
 

@@ -225,16 +225,6 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in SceneManager.AllLiveObjects())
-            if (go.tag == tag) return go;
-        return null;
-    }
-
-    public static GameObject[] FindGameObjectsWithTag(string tag) =>
-        SceneManager.AllLiveObjects().Where(go => go.tag == tag).ToArray();
-
     // ---- lifecycle plumbing ----
 
     /// <summary>Works out whether this subtree should be awake and runs the hooks for what changed.</summary>

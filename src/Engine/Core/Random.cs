@@ -22,15 +22,6 @@ public static class Random
     /// <summary>Uniform in [0, 1], both ends reachable.</summary>
     public static float value => (float)((double)rng.NextInt64(0, (1L << 24) + 1) / (1 << 24));
 
-    public static Vector2 insideUnitCircle
-    {
-        get
-        {
-            float angle = Range(0f, MathF.Tau), radius = MathF.Sqrt(value);
-            return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-    }
-
     /// <summary>Shuffles a list in place (Fisher–Yates).</summary>
     public static void Shuffle<T>(IList<T> list)
     {

@@ -140,14 +140,6 @@ public sealed class RectTransform : Transform
         return c;
     }
 
-    /// <summary>True when a world point lies inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector3 world)
-    {
-        var local = InverseTransformPoint(world);
-        return rect.Contains(new Vector2(local.X, local.Y)) ||
-               (local.X == rect.xMax && local.Y >= rect.yMin && local.Y <= rect.yMax);
-    }
-
     void Changed() => MarkDirty();
 
     protected override void OnParentChanged() => MarkDirty();

@@ -13,7 +13,6 @@ public sealed class Scene
     public bool isLoaded { get; internal set; }
     public IReadOnlyList<GameObject> Roots => roots;
     public GameObject[] GetRootGameObjects() => roots.Where(r => !r.destroyed).ToArray();
-    public int rootCount => roots.Count;
 
     /// <summary>Moves a root object (a detached template copy, or a root of another scene) into this scene.</summary>
     public void Add(GameObject root)

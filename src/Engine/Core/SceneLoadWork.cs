@@ -8,16 +8,30 @@ namespace Playroom.Engine;
 public sealed class SceneLoadWork
 {
     readonly Task<Func<Scene, bool>> work;
-    volatile float progressValue;
+    readonly object gate = new();
+    float progressValue;
 
     /// <summary>
     /// Starts <paramref name="read"/> on the thread pool; it reports progress through the action it
     /// is given and returns the step that fills the scene (on the main thread).
     /// </summary>
     public SceneLoadWork(Func<Action<float>, Func<Scene, bool>> read) =>
-        work = Task.Run(() => read(p => progressValue = Math.Clamp(p, 0f, 1f)));
+        work = Task.Run(() => read(Report));
 
-    public float progress => work.IsCompleted ? 1f : progressValue;
+    // Workers report as they finish, not in order: progress only ever moves forward.
+    void Report(float p)
+    {
+        lock (gate) progressValue = Math.Max(progressValue, Math.Clamp(p, 0f, 1f));
+    }
+
+    public float progress
+    {
+        get
+        {
+            if (work.IsCompleted) return 1f;
+            lock (gate) return progressValue;
+        }
+    }
     public bool isDone => work.IsCompleted;
 
     /// <summary>Makes the scene's objects (main thread, once done); false when the reading failed (logged).</summary>

@@ -173,7 +173,6 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
     public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 v) => Vector3.Transform(v, rotation);
-    public Vector3 InverseTransformDirection(Vector3 v) => Vector3.Transform(v, Quaternion.Inverse(rotation));
 
     public void Translate(Vector3 delta, bool relativeToSelf = false) =>
         position += relativeToSelf ? TransformDirection(delta) : delta;

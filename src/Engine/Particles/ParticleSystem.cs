@@ -53,7 +53,6 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float time { get; private set; }
     public bool isPlaying => playing && !paused;
-    public bool isPaused => paused;
     public bool isEmitting => playing && !paused && emitting;
     public bool isStopped => !playing && !paused && count == 0;
     public int particleCount => count;

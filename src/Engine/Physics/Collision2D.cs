@@ -24,11 +24,9 @@ public sealed class Collision2D
     public Transform transform => collider.transform;
     /// <summary>The other object's body (null for a collider on no body).</summary>
     public Rigidbody2D? rigidbody => collider.attachedRigidbody;
-    public Rigidbody2D? otherRigidbody => otherCollider.attachedRigidbody;
     /// <summary>The other body's velocity minus the receiver's, as they were when the step began.</summary>
     public Vector2 relativeVelocity { get; }
     /// <summary>Touching points (empty on exit).</summary>
     public ContactPoint2D[] contacts { get; }
     public int contactCount => contacts.Length;
-    public ContactPoint2D GetContact(int index) => contacts[index];
 }

@@ -21,7 +21,6 @@ public sealed class EdgeCollider2D : Collider2D
     }
 
     public int pointCount => pointsValue.Length;
-    public int edgeCount => pointsValue.Length - 1;
 
     internal override void BuildShape(ColliderShape s)
     {

@@ -57,10 +57,6 @@ public sealed class PhysicsSystem : IEngineSystem
 
     PhysicsSystem() { }
 
-    /// <summary>Enabled colliders on active objects (for diagnostics and benchmarks).</summary>
-    public int colliderCount => colliders.Count;
-    /// <summary>Bodies in the simulation now.</summary>
-    public int bodyCount => world.BodyList.Count;
     /// <summary>Trigger overlaps found by the last step.</summary>
     public int triggerContactCount => triggerPairs.Count;
     /// <summary>Solid contacts found by the last step.</summary>

@@ -40,7 +40,6 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    public int GetTotalPointCount() => paths.Sum(p => p.Length);
 
     public Vector2[] GetPath(int index) =>
         index >= 0 && index < paths.Length ? (Vector2[])paths[index].Clone() : [];

@@ -205,8 +205,6 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     public bool IsAwake() => body?.Awake ?? true;
-    public bool IsSleeping() => !IsAwake();
-    public void WakeUp() { if (body is not null) body.Awake = true; }
     public void Sleep() { if (body is not null) body.Awake = false; }
 
     protected override void OnEnable() => PhysicsSystem.instance.AddBody(this);

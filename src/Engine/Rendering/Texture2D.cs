@@ -4,19 +4,58 @@ namespace Playroom.Engine.Rendering;
 
 /// <summary>
 /// A CPU bitmap of RGBA bytes, row 0 at the bottom (the engine's y-up convention). Pixel edits take
-/// effect on screen after <see cref="Apply"/>.
+/// effect on screen after <see cref="Apply"/>. A picture read from a file and never changed keeps the
+/// file: once the GPU has a copy, its pixels can leave memory and are decoded again if code reads them.
 /// </summary>
 public sealed class Texture2D : Texture
 {
     int w, h;
-    Color32[] pixels;
+    Color32[]? pixelArray;
+    // The PNG or JPEG the pixels came from, while they are unchanged; null once anything writes them.
+    byte[]? file;
 
     public Texture2D(int width, int height)
     {
         w = Math.Max(1, width);
         h = Math.Max(1, height);
-        pixels = new Color32[w * h];
+        pixelArray = new Color32[w * h];
     }
+
+    Color32[] pixels => pixelArray ??= Decoded();
+
+    // Pixels that were dropped come back from the file they were first decoded from.
+    Color32[] Decoded()
+    {
+        if (file is not null && ImageCodec.Decode(file, $"Texture2D '{name}'") is { } image && image.width == w && image.height == h)
+            return image.pixels;
+        Log.Error($"Texture2D '{name}': its picture could not be decoded again; it is blank");
+        file = null;
+        return new Color32[w * h];
+    }
+
+    // Every way of changing pixels goes through here: the file no longer says what they are.
+    Color32[] Writable()
+    {
+        var p = pixels;
+        file = null;
+        return p;
+    }
+
+    /// <summary>
+    /// Lets the pixels go when they can be decoded again from the unchanged file they came from (the
+    /// backend calls it once the GPU has them); false when they must stay.
+    /// </summary>
+    internal bool DropPixels()
+    {
+        if (file is null) return false;
+        // Worked out while the pixels are here, so asking later does not decode the file again.
+        _ = isOpaque;
+        pixelArray = null;
+        return true;
+    }
+
+    /// <summary>The pixels for the backend's upload: read only, decoded again if they were dropped.</summary>
+    internal ReadOnlySpan<Color32> PixelsToUpload => pixels;
 
     public override int width => w;
     public override int height => h;
@@ -30,19 +69,19 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)w || (uint)y >= (uint)h) return;
-        pixels[y * w + x] = c;
+        Writable()[y * w + x] = c;
     }
 
     public Color32[] GetPixels32() => (Color32[])pixels.Clone();
 
     public void SetPixels32(Color32[] data)
     {
-        if (data.Length != pixels.Length) throw new ArgumentException($"expected {pixels.Length} pixels, got {data.Length}");
-        Array.Copy(data, pixels, data.Length);
+        if (data.Length != w * h) throw new ArgumentException($"expected {w * h} pixels, got {data.Length}");
+        Array.Copy(data, Writable(), data.Length);
     }
 
     /// <summary>Direct access to the pixel array (bottom row first) for code that edits many pixels.</summary>
-    public Span<Color32> Pixels => pixels;
+    public Span<Color32> Pixels => Writable();
 
     int opaqueVersion = -1;
     bool opaque;
@@ -73,7 +112,8 @@ public sealed class Texture2D : Texture
         if (ImageCodec.Decode(bytes, $"Texture2D '{name}'") is not { } image) return false;
         w = image.width;
         h = image.height;
-        pixels = image.pixels;
+        pixelArray = image.pixels;
+        file = null;
         contentVersion++;
         return true;
     }
@@ -83,6 +123,17 @@ public sealed class Texture2D : Texture
     {
         var t = new Texture2D(1, 1) { name = name };
         return t.LoadImage(bytes) ? t : null;
+    }
+
+    /// <summary>
+    /// A texture decoded from a picture file that it keeps (the array is not copied: it must not change),
+    /// so its pixels may leave memory once the GPU has them; null (logged) for bad bytes.
+    /// </summary>
+    public static Texture2D? FromFile(byte[] bytes, string name = "")
+    {
+        var t = FromImage(bytes, name);
+        if (t is not null) t.file = bytes;
+        return t;
     }
 
     /// <summary>Lossless PNG bytes of the picture (empty, logged, when it is not readable).</summary>
@@ -108,6 +159,7 @@ public sealed class Texture2D : Texture
         var from = RenderTexture.active is { } rt ? device.ReadPixels(rt) : device.CaptureScreenshot();
         int sx = (int)MathF.Round(source.x), sy = (int)MathF.Round(source.y);
         int sw = (int)MathF.Round(source.width), sh = (int)MathF.Round(source.height);
+        var into = Writable();
         for (int y = 0; y < sh; y++)
         {
             int fy = sy + y, ty = destY + y;
@@ -116,7 +168,7 @@ public sealed class Texture2D : Texture
             {
                 int fx = sx + x, tx = destX + x;
                 if ((uint)fx >= (uint)from.w || (uint)tx >= (uint)w) continue;
-                pixels[ty * w + tx] = from.pixels[fy * from.w + fx];
+                into[ty * w + tx] = from.pixels[fy * from.w + fx];
             }
         }
     }
@@ -128,13 +180,14 @@ public sealed class Texture2D : Texture
     public Texture2D Scaled(int width, int height, FilterMode filter)
     {
         var result = new Texture2D(width, height) { name = name, filterMode = filterMode };
+        var into = result.Writable();
         int nw = result.w, nh = result.h;
         float kx = (float)w / nw, ky = (float)h / nh;
         for (int y = 0; y < nh; y++)
             for (int x = 0; x < nw; x++)
             {
                 float cx = (x + 0.5f) * kx, cy = (y + 0.5f) * ky;
-                result.pixels[y * nw + x] = filter == FilterMode.Point
+                into[y * nw + x] = filter == FilterMode.Point
                     ? GetPixel32((int)MathF.Floor(cx), (int)MathF.Floor(cy))
                     : Bilinear(cx - 0.5f, cy - 0.5f);
             }
@@ -174,7 +227,8 @@ public sealed class Texture2D : Texture
     {
         w = Math.Max(1, width);
         h = Math.Max(1, height);
-        pixels = new Color32[w * h];
+        pixelArray = new Color32[w * h];
+        file = null;
         contentVersion++;
     }
 }

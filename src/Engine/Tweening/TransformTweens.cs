@@ -20,9 +20,6 @@ public static class TransformTweens
     public static Tween TweenLocalPositionX(this Transform t, float x, float duration) =>
         AxisTween.Of(t, () => t.localPosition, v => t.localPosition = v, 0, x, duration);
 
-    public static Tween TweenLocalPositionY(this Transform t, float y, float duration) =>
-        AxisTween.Of(t, () => t.localPosition, v => t.localPosition = v, 1, y, duration);
-
     /// <summary>Scales all three axes to <paramref name="end"/>.</summary>
     public static Tween TweenScale(this Transform t, float end, float duration) => t.TweenScale(new Vector3(end), duration);
 
@@ -31,9 +28,6 @@ public static class TransformTweens
 
     public static Tween TweenScaleX(this Transform t, float x, float duration) =>
         AxisTween.Of(t, () => t.localScale, v => t.localScale = v, 0, x, duration);
-
-    public static Tween TweenScaleY(this Transform t, float y, float duration) =>
-        AxisTween.Of(t, () => t.localScale, v => t.localScale = v, 1, y, duration);
 
     /// <summary>Turns the world rotation about the view axis to <paramref name="z"/> degrees.</summary>
     public static Tween TweenRotation(this Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) =>
@@ -94,11 +88,6 @@ public static class TransformTweens
         float randomness = 90f, bool fadeOut = true) =>
         new OffsetTween(() => t.localEulerAngles, v => t.localEulerAngles = v,
             OffsetTween.ShakeKeys(duration, strength, vibrato, randomness, fadeOut), duration).SetTarget(t);
-
-    /// <summary>Knocks the local position by <paramref name="punch"/> and lets it swing back, each swing smaller by <paramref name="elasticity"/>.</summary>
-    public static Tween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new OffsetTween(() => t.localPosition, v => t.localPosition = v,
-            OffsetTween.PunchKeys(punch, duration, vibrato, elasticity), duration).SetTarget(t);
 
     /// <summary>Grows the local scale by <paramref name="punch"/> and lets it swing back to where it was.</summary>
     public static Tween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>

@@ -11,7 +11,7 @@ public class ContentBuildTests : IDisposable
     }
 
     [Fact]
-    public void BuildWritesTheDataFolderAndASecondBuildRewritesNothing()
+    public void Build_writes_the_data_folder_and_a_second_build_rewrites_nothing()
     {
         Assert.Equal(0, Program.Main(["build", "--out", output, "--source", RepositoryFolders.ContentSource]));
         foreach (var expected in new[] { "games.json", "fonts/main.ttf", "bundles/test-game.bundle", "icons/test-game.png", "scenes/KitGallery.scene" })
@@ -33,6 +33,6 @@ public class ContentBuildTests : IDisposable
     [InlineData("build --out")]
     [InlineData("build --bogus x")]
     [InlineData("make --out x")]
-    public void BadCommandLinesExitWithTwo(string commandLine) =>
+    public void Bad_command_lines_exit_with_two(string commandLine) =>
         Assert.Equal(2, Program.Main(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 }

@@ -34,7 +34,7 @@ public class BuilderRoundTripTests
 
     [Theory]
     [MemberData(nameof(Minigames))]
-    public void EveryMinigameTemplateLoadsAndWritesBackTheSameText(string slug)
+    public void Every_minigame_template_loads_and_writes_back_the_same_text(string slug)
     {
         using var log = Log.Capture();
         var bytes = MinigameStep.BuildBundle(new BuildContext(RepositoryFolders.ContentSource), BuilderRegistry.Minigame(slug)!);
@@ -51,7 +51,7 @@ public class BuilderRoundTripTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EverySceneLoadsAndWritesBackTheSameText(string name)
+    public void Every_scene_loads_and_writes_back_the_same_text(string name)
     {
         using var log = Log.Capture();
         var ctx = new BuildContext(RepositoryFolders.ContentSource);

@@ -63,7 +63,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutAdvertsEndsOnTheFinishScreenUntilNextIsTapped()
+    public void A_game_without_adverts_ends_on_the_finish_screen_until_next_is_tapped()
     {
         Assert.Equal(-1, Controller.State); // nothing loads before the host's list
         // What the scene file keeps of its labels and colours.
@@ -94,7 +94,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGameCountsDownAndGoesOnAfterTheNextGamesAdvert()
+    public void An_advert_game_counts_down_and_goes_on_after_the_next_games_advert()
     {
         HostBridge.PostFromHost(List(true, true));
         PlayToTheEnd();
@@ -110,14 +110,36 @@ public sealed class MainSceneTests : IDisposable
         Assert.False(GoogleAdsWrapper.instance.isShowed);
     }
 
-    [Fact]
-    public void HomeSaysGoodbyeAndTellsTheHost()
+    [Theory]
+    [InlineData("GameState/UiBlock/ButtonHome")]
+    [InlineData("FinishState/ButtonHome")]
+    [InlineData("LoadMinigameState/ButtonHome")]
+    public void Every_screens_home_button_tears_the_game_down_and_tells_the_host(string button)
     {
-        HostBridge.PostFromHost(List(false, false));
-        Assert.True(SceneWorld.RunUntil(() => Controller.State == MainStates.GameState && Game.Minigame is not null));
-        SceneWorld.Tap(SceneWorld.Find("ButtonHome"));
-        Assert.True(SceneWorld.Find("QuitBackground").activeInHierarchy);
-        Assert.False(Game.Minigame!.gameObject.activeSelf);
-        Assert.Contains(host.Wire, w => w.Contains("\"navigate\"") && w.Contains("Games"));
+        if (button.StartsWith("LoadMinigameState", StringComparison.Ordinal))
+        {
+            // A game that cannot load leaves the loading screen up.
+            HostBridge.PostFromHost(List(false, false).Replace("bundles/test-game.bundle", "bundles/missing.bundle"));
+            Assert.True(SceneWorld.RunUntil(() => host.Wire.Any(w => w.Contains("\"navigate\""))));
+            Assert.Equal(MainStates.LoadMinigameState, Controller.State);
+        }
+        else
+        {
+            HostBridge.PostFromHost(List(false, false));
+            if (button.StartsWith("FinishState", StringComparison.Ordinal)) PlayToTheEnd();
+            else Assert.True(SceneWorld.RunUntil(() => Controller.State == MainStates.GameState && Game.Minigame is not null));
+        }
+        var home = SceneWorld.Find("MainCanvas").transform.Find(button)!.gameObject;
+        Assert.True(home.activeInHierarchy);
+        int navigations = host.Wire.Count(w => w.Contains("\"navigate\""));
+
+        SceneWorld.Tap(home);
+        EngineLoop.Step(1f / 60f);
+
+        Assert.Equal(-1, Controller.State);
+        Assert.Null(Game.Minigame);
+        Assert.Null(Catalogue.LoadedBundle);
+        Assert.Equal(navigations + 1, host.Wire.Count(w => w.Contains("\"navigate\"") && w.Contains("Games")));
+        Assert.True(SceneWorld.Find("Backdrop").activeInHierarchy);
     }
 }

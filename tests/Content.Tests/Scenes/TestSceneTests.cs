@@ -19,7 +19,7 @@ public sealed class TestSceneTests : IDisposable
     static TestGameState Game => SceneWorld.Find("GameState").GetComponent<TestGameState>()!;
 
     [Fact]
-    public void TheTestGamePlaysIsPraisedWithAnAdvertAndRepeatsOnTheSameCopy()
+    public void The_test_game_plays_is_praised_with_an_advert_and_repeats_on_the_same_copy()
     {
         using var log = Log.Capture();
         Assert.True(TestScene.Install(SceneWorld.Context, "test-game"));
@@ -61,7 +61,7 @@ public sealed class TestSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenTemplates))]
-    public void ATemplateThatBreaksTheRulesStopsAtTheLoadingState(string fault, string error)
+    public void A_template_that_breaks_the_rules_stops_at_the_loading_state(string fault, string error)
     {
         var template = new TestMinigameBuilder().Build(SceneWorld.Context);
         switch (fault)
@@ -88,7 +88,7 @@ public sealed class TestSceneTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownMinigameNameIsRefusedWithTheNamesThereAre()
+    public void An_unknown_minigame_name_is_refused_with_the_names_there_are()
     {
         using var log = Log.Capture();
         Assert.False(TestScene.Install(SceneWorld.Context, "no-such-game"));

@@ -14,7 +14,7 @@ public class SoundKitTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void EverySoundDecodesWithSoundInIt(string id)
+    public void Every_sound_decodes_with_sound_in_it(string id)
     {
         var clip = AudioClip.Load(WavFile.Encode(SoundKit.Render(id)), id);
         Assert.NotNull(clip);
@@ -31,7 +31,7 @@ public class SoundKitTests
     [InlineData("music_playful")]
     [InlineData("music_tense")]
     [InlineData("music_dance")]
-    public void MusicLoopsJoinWithoutAClick(string id)
+    public void Music_loops_join_without_a_click(string id)
     {
         var s = SoundKit.Render(id).Samples;
         // The step across the seam is no larger than the loop's ordinary steps.

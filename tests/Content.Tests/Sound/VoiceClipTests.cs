@@ -48,7 +48,7 @@ public class VoiceClipTests
         AudioClip.Load(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)) ?? throw new InvalidDataException($"{path} does not decode");
 
     [Fact]
-    public void EveryVoiceABuilderAsksForIsTheClipOfALine()
+    public void Every_voice_a_builder_asks_for_is_the_clip_of_a_line()
     {
         // The context records every file a template or scene names, voices included.
         var ctx = new BuildContext(RepositoryFolders.ContentSource);
@@ -66,7 +66,7 @@ public class VoiceClipTests
     }
 
     [Fact]
-    public void EveryClipInAVoiceFolderHasItsLine()
+    public void Every_clip_in_a_voice_folder_has_its_line()
     {
         var lines = Lines.Select(l => l.Clip).ToHashSet();
         foreach (var folder in ContentSource.VoiceFolders(RepositoryFolders.ContentSource))
@@ -76,7 +76,7 @@ public class VoiceClipTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void EveryLineHasAMonoClipAsLongAsItsText(string id)
+    public void Every_line_has_a_mono_clip_as_long_as_its_text(string id)
     {
         var line = Lines.Single(l => l.Id == id);
         Assert.True(File.Exists(line.Clip), $"voice '{id}' has no clip: run tools/voices/make-voices.sh");
@@ -90,7 +90,7 @@ public class VoiceClipTests
     }
 
     [Fact]
-    public void EveryClipIsAsLoudAsTheOthersAndNoneClips()
+    public void Every_clip_is_as_loud_as_the_others_and_none_clips()
     {
         var levels = Lines.Where(l => File.Exists(l.Clip)).Select(l =>
         {

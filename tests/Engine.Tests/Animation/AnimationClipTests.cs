@@ -25,14 +25,14 @@ public class AnimationClipTests
     [InlineData(CurveInterpolation.Smooth, 0.5f, 5f)]
     [InlineData(CurveInterpolation.Smooth, 0.25f, 1.5625f)]
     [InlineData(CurveInterpolation.Linear, -1f, 0f)]
-    public void CurvesInterpolate(CurveInterpolation mode, float t, float expected)
+    public void Curves_interpolate(CurveInterpolation mode, float t, float expected)
     {
         var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 10)) { interpolation = mode };
         Assert.Equal(expected, curve.Evaluate(t), 4);
     }
 
     [Fact]
-    public void ClipPosesChildrenRectsAndTintsAtChosenTimes()
+    public void Clip_poses_children_rects_and_tints_at_chosen_times()
     {
         var root = new GameObject("root");
         var arm = new GameObject("arm");
@@ -62,7 +62,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void ActiveFlagAndSpriteKeysStep()
+    public void Active_flag_and_sprite_keys_step()
     {
         var root = new GameObject("root");
         var flame = new GameObject("flame");
@@ -85,7 +85,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void EventsFireOnceWhenPassedAndOncePerLap()
+    public void Events_fire_once_when_passed_and_once_per_lap()
     {
         var go = new GameObject("hero");
         var listener = go.AddComponent<Listener>();
@@ -110,7 +110,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void CurvesReplacedWhilePlayingTakeEffect()
+    public void Curves_replaced_while_playing_take_effect()
     {
         var go = new GameObject("grow");
         var clip = new AnimationClip { loop = true };

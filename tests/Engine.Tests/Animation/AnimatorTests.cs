@@ -41,7 +41,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggerMovesOnceAndIsConsumed()
+    public void Trigger_moves_once_and_is_consumed()
     {
         var a = NewAnimator();
         Frames(3);
@@ -60,7 +60,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggerWaitsUntilAStateCanUseItAndResetClearsIt()
+    public void Trigger_waits_until_a_state_can_use_it_and_reset_clears_it()
     {
         var a = NewAnimator();
         a.SetBool("Sad", true);
@@ -84,7 +84,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayByNameSpeedAndIsPlaying()
+    public void Play_by_name_speed_and_is_playing()
     {
         var c = new AnimatorController();
         c.AddState("Rest", null);
@@ -107,7 +107,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void RemovingTheControllerOrDisablingStopsIt()
+    public void Removing_the_controller_or_disabling_stops_it()
     {
         var a = NewAnimator();
         Assert.Equal(3, a.GetInteger("Count"));

@@ -45,7 +45,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void SixteenBitStereoHasItsLengthAndSamples()
+    public void Sixteen_bit_stereo_has_its_length_and_samples()
     {
         // 0.5 s at 8000 Hz, two channels: 4000 frames.
         var samples = new short[8000];
@@ -71,7 +71,7 @@ public class AudioClipTests
 
     [Theory]
     [MemberData(nameof(Encodings))]
-    public void OtherEncodingsBecomeFloats(int format, int bits, byte[] data, float[] expected)
+    public void Other_encodings_become_floats(int format, int bits, byte[] data, float[] expected)
     {
         var clip = AudioClip.FromWav(Wav(format, bits, 1, 11025, data), "x")!;
         var got = new float[expected.Length];
@@ -92,7 +92,7 @@ public class AudioClipTests
 
     [Theory]
     [MemberData(nameof(BadSounds))]
-    public void BadBytesGiveNullAndALoggedReason(string what, byte[] bytes)
+    public void Bad_bytes_give_null_and_a_logged_reason(string what, byte[] bytes)
     {
         using var log = Log.Capture();
         Assert.Null(AudioClip.Load(bytes, what));
@@ -100,7 +100,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void OggVorbisDecodes()
+    public void Ogg_vorbis_decodes()
     {
         var clip = AudioClip.Load(File.ReadAllBytes(Fixture("tone.ogg")), "tone");
         Assert.NotNull(clip);

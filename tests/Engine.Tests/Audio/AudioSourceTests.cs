@@ -31,7 +31,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlaysForTheClipsLengthThenStops()
+    public void Plays_for_the_clips_length_then_stops()
     {
         var s = Source(Clip(1f));
         s.Play();
@@ -45,7 +45,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void GameTimeScaleDoesNotSlowSound()
+    public void Game_time_scale_does_not_slow_sound()
     {
         var s = Source(Clip(1f));
         Time.timeScale = 0f;
@@ -56,7 +56,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void OneShotsOverlapOnOneSourceAndPlayRestarts()
+    public void One_shots_overlap_on_one_source_and_play_restarts()
     {
         var s = Source(Clip(1f));
         var pop = Clip(0.3f);
@@ -78,7 +78,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void LoopingWrapsTime()
+    public void Looping_wraps_time()
     {
         var s = Source(Clip(0.5f));
         s.loop = true;
@@ -92,7 +92,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PausedSoundsKeepTheirPlaceUntilPlayOrUnPause()
+    public void Paused_sounds_keep_their_place_until_play_or_un_pause()
     {
         var s = Source(Clip(1f));
         s.Play();
@@ -115,7 +115,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void VolumeMuteAndMasterReachTheDevice()
+    public void Volume_mute_and_master_reach_the_device()
     {
         var s = Source(Clip(2f));
         s.volume = 0.5f;
@@ -131,7 +131,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void DisablingStopsAndEnablingPlaysOnAwake()
+    public void Disabling_stops_and_enabling_plays_on_awake()
     {
         var go = new GameObject("music");
         go.SetActive(false);
@@ -146,7 +146,7 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayWithoutAClipIsLoggedNotThrown()
+    public void Play_without_a_clip_is_logged_not_thrown()
     {
         var s = Source();
         using var log = Log.Capture();

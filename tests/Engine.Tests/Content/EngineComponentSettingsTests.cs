@@ -12,7 +12,7 @@ public class EngineComponentSettingsTests
     public EngineComponentSettingsTests() => EngineLoop.Reset();
 
     [Fact]
-    public void PropertySettingsOfEngineComponentsAreStored()
+    public void Property_settings_of_engine_components_are_stored()
     {
         var root = GameObject.CreateDetached("root", typeof(RectTransform));
         var canvas = root.AddComponent<Canvas>();

@@ -97,6 +97,26 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Progress_reported_out_of_order_by_the_workers_never_goes_back()
+    {
+        using var reported = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var work = new SceneLoadWork(report =>
+        {
+            report(0.6f);
+            report(0.3f);
+            reported.Set();
+            release.Wait();
+            return _ => true;
+        });
+        Assert.True(reported.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0.6f, work.progress);
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => work.isDone, TimeSpan.FromSeconds(10)));
+        Assert.Equal(1f, work.progress);
+    }
+
+    [Fact]
     public void An_asynchronous_load_of_an_unknown_scene_is_logged_at_once()
     {
         using var log = Log.Capture();

@@ -27,7 +27,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveSubtreeWakesOnlyWhenActivated()
+    public void Inactive_subtree_wakes_only_when_activated()
     {
         var root = new GameObject("root");
         root.SetActive(false);
@@ -47,7 +47,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DetachedTemplatesNeverWake()
+    public void Detached_templates_never_wake()
     {
         var template = GameObject.CreateDetached("template");
         var r = template.AddComponent<Recorder>();
@@ -58,7 +58,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringFrameStartsOnNextFrame()
+    public void Component_added_during_frame_starts_on_next_frame()
     {
         var host = Make("host");
         Recorder? added = null;
@@ -100,7 +100,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyWithDelayAndRemovingOneComponent()
+    public void Destroy_with_delay_and_removing_one_component()
     {
         var a = Make("a");
         var extra = a.gameObject.AddComponent<Recorder>();
@@ -120,7 +120,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisablingAComponentSkipsItsUpdates()
+    public void Disabling_a_component_skips_its_updates()
     {
         var a = Make("a");
         EngineLoop.Step(0.016f);
@@ -133,7 +133,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentStillAwakesButStartsOnlyWhenEnabled()
+    public void Disabled_component_still_awakes_but_starts_only_when_enabled()
     {
         var go = new GameObject("g");
         go.SetActive(false);
@@ -156,7 +156,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ExceptionInOneUpdateIsLoggedOncePerThrowAndOthersStillRun()
+    public void Exception_in_one_update_is_logged_once_per_throw_and_others_still_run()
     {
         using var log = Log.Capture();
         var go = new GameObject("bad");
@@ -175,7 +175,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FixedUpdateRunsPerFixedStep()
+    public void Fixed_update_runs_per_fixed_step()
     {
         Make("f");
         EngineLoop.Step(0.05f); // 0.02 steps: two of them, 0.01 carried
@@ -195,7 +195,7 @@ public class LifecycleTests
     sealed class Plain : Behaviour { }
 
     [Fact]
-    public void SendMessageCallsEveryComponentThatHasTheOperation()
+    public void Send_message_calls_every_component_that_has_the_operation()
     {
         var go = new GameObject("m");
         var a = go.AddComponent<Messaged>();
@@ -211,7 +211,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FindSeesActiveObjectsOnly()
+    public void Find_sees_active_objects_only()
     {
         var root = new GameObject("Root");
         var child = new GameObject("Final");

@@ -19,7 +19,7 @@ public class SceneTests : IDisposable
     public void Dispose() => SceneManager.SceneSource = null;
 
     [Fact]
-    public void LoadReplacesTheSceneAtEndOfFrameAndKeepsPersistentObjects()
+    public void Load_replaces_the_scene_at_end_of_frame_and_keeps_persistent_objects()
     {
         var keeper = new GameObject("keeper");
         EngineObject.DontDestroyOnLoad(keeper);
@@ -39,7 +39,7 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
-    public void UnknownSceneIsLoggedAndNothingChanges()
+    public void Unknown_scene_is_logged_and_nothing_changes()
     {
         var stay = new GameObject("stay");
         using var log = Log.Capture();
@@ -50,7 +50,7 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
-    public void AsyncLoadWaitsForActivation()
+    public void Async_load_waits_for_activation()
     {
         var op = SceneManager.LoadSceneAsync("Game")!;
         op.allowSceneActivation = false;

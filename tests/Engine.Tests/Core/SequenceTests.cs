@@ -15,7 +15,7 @@ public class SequenceTests
     static Host MakeHost() => new GameObject("host").AddComponent<Host>();
 
     [Fact]
-    public void RunsToFirstYieldAtOnceThenFrameByFrame()
+    public void Runs_to_first_yield_at_once_then_frame_by_frame()
     {
         var h = MakeHost();
         IEnumerator Seq()
@@ -34,7 +34,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitsForSecondsUntilAndNested()
+    public void Waits_for_seconds_until_and_nested()
     {
         var h = MakeHost();
         bool flag = false;
@@ -68,7 +68,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void EndOfFrameResumesInTheSameFrameAfterLateUpdate()
+    public void End_of_frame_resumes_in_the_same_frame_after_late_update()
     {
         var h = MakeHost();
         IEnumerator Seq()
@@ -83,7 +83,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DeactivationStopsSequencesButNotScheduledCalls()
+    public void Deactivation_stops_sequences_but_not_scheduled_calls()
     {
         var h = MakeHost();
         int ticks = 0, calls = 0;
@@ -102,7 +102,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DisablingTheComponentDoesNotStopItsSequences()
+    public void Disabling_the_component_does_not_stop_its_sequences()
     {
         var h = MakeHost();
         int ticks = 0;
@@ -114,7 +114,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StopOneOrAllAndDestroyEndsEverything()
+    public void Stop_one_or_all_and_destroy_ends_everything()
     {
         var h = MakeHost();
         int a = 0, b = 0, calls = 0;
@@ -142,7 +142,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void CancelInvokeOneOrAll()
+    public void Cancel_invoke_one_or_all()
     {
         var h = MakeHost();
         int x = 0, y = 0;
@@ -166,7 +166,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void FaultySequenceIsLoggedAndUnsupportedYieldStopsIt()
+    public void Faulty_sequence_is_logged_and_unsupported_yield_stops_it()
     {
         var h = MakeHost();
         using var log = Log.Capture();
@@ -182,7 +182,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ScheduledCallThatThrowsIsLoggedAndOthersRun()
+    public void Scheduled_call_that_throws_is_logged_and_others_run()
     {
         var h = MakeHost();
         using var log = Log.Capture();
@@ -195,7 +195,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void FrameOrderIsFixed()
+    public void Frame_order_is_fixed()
     {
         var order = new List<string>();
         var go = new GameObject("o");

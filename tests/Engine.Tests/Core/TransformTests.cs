@@ -8,7 +8,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void WorldAndLocalFollowTheParentChain()
+    public void World_and_local_follow_the_parent_chain()
     {
         var parent = new GameObject("p").transform;
         parent.position = new Vector3(10, 0, 0);
@@ -27,7 +27,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SetParentKeepsOrResetsTheWorldPlacement()
+    public void Set_parent_keeps_or_resets_the_world_placement()
     {
         var a = new GameObject("a").transform;
         a.position = new Vector3(5, 5, 0);
@@ -49,7 +49,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void EulerAnglesReadBackAsWritten()
+    public void Euler_angles_read_back_as_written()
     {
         var t = new GameObject("t").transform;
         foreach (var z in new[] { -90f, 0f, 359f, 360f, 720f })
@@ -65,7 +65,7 @@ public class TransformTests
     [InlineData(0f, 0f, 30f)]
     [InlineData(20f, 40f, 60f)]
     [InlineData(-30f, 170f, 10f)]
-    public void QuaternionAndEulerConvertBothWays(float x, float y, float z)
+    public void Quaternion_and_euler_convert_both_ways(float x, float y, float z)
     {
         var q = Transform.EulerToQuaternion(new Vector3(x, y, z));
         var back = Transform.EulerToQuaternion(Transform.QuaternionToEuler(q));
@@ -73,7 +73,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SiblingOrderCanBeChanged()
+    public void Sibling_order_can_be_changed()
     {
         var p = new GameObject("p").transform;
         var kids = Enumerable.Range(0, 4).Select(i => new GameObject("k" + i).transform).ToArray();
@@ -87,7 +87,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ParentingUnderOwnDescendantIsRefused()
+    public void Parenting_under_own_descendant_is_refused()
     {
         var a = new GameObject("a").transform;
         var b = new GameObject("b").transform;
@@ -99,7 +99,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void RectTransformAnchorsFollowTheParentRect()
+    public void Rect_transform_anchors_follow_the_parent_rect()
     {
         var parent = new GameObject("panel", typeof(RectTransform)).transform as RectTransform;
         parent!.sizeDelta = new Vector2(400, 300);

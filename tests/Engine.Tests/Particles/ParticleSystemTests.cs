@@ -29,7 +29,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void RateAndBurstsEmitTheExpectedCounts()
+    public void Rate_and_bursts_emit_the_expected_counts()
     {
         var ps = NewSystem(p =>
         {
@@ -49,7 +49,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesDieAtTheEndOfTheirLifetimeAndTheRangeCanChange()
+    public void Particles_die_at_the_end_of_their_lifetime_and_the_range_can_change()
     {
         var ps = NewSystem(p => { p.rateOverTime = 0; p.startLifetime = 0.5f; });
         ps.Emit(5);
@@ -69,7 +69,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void StopLetsParticlesFinishAndOneCycleSystemsEndWhenEmpty()
+    public void Stop_lets_particles_finish_and_one_cycle_systems_end_when_empty()
     {
         var ps = NewSystem(p => { p.looping = false; p.duration = 0.5f; p.rateOverTime = 10; p.startLifetime = 1; });
         Assert.True(ps.isPlaying);
@@ -95,7 +95,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void PauseFreezesAndMaxParticlesCaps()
+    public void Pause_freezes_and_max_particles_caps()
     {
         var ps = NewSystem(p => { p.rateOverTime = 100; p.maxParticles = 30; p.startLifetime = 5; });
         RunFor(0.2f);
@@ -110,7 +110,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void MotionGravityColourAndSizeOverLifetime()
+    public void Motion_gravity_colour_and_size_over_lifetime()
     {
         var ps = NewSystem(p =>
         {
@@ -138,7 +138,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void InactiveSystemsDoNotSimulate()
+    public void Inactive_systems_do_not_simulate()
     {
         var ps = NewSystem(p => p.rateOverTime = 10);
         RunFor(0.5f);

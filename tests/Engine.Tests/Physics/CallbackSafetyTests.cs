@@ -16,7 +16,7 @@ public class CallbackSafetyTests
     }
 
     [Fact]
-    public void AddingAndRemovingBodiesAndCollidersInsideCallbacksIsSafe()
+    public void Adding_and_removing_bodies_and_colliders_inside_callbacks_is_safe()
     {
         using var cap = Log.Capture();
         var floor = scene.Box("floor", new Vector2(0, -0.5f), new Vector2(20, 1));
@@ -49,7 +49,7 @@ public class CallbackSafetyTests
     }
 
     [Fact]
-    public void AnExceptionInACallbackIsLoggedAndEveryOtherReceiverStillHearsIt()
+    public void An_exception_in_a_callback_is_logged_and_every_other_receiver_still_hears_it()
     {
         using var cap = Log.Capture();
         var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);

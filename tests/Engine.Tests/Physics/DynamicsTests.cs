@@ -10,7 +10,7 @@ public class DynamicsTests
     public DynamicsTests() => EngineLoop.Reset();
 
     [Fact]
-    public void ABodyFallsUnderGravityAndLandsOnAStaticBoxOnce()
+    public void A_body_falls_under_gravity_and_lands_on_a_static_box_once()
     {
         var floor = scene.Box("floor", new Vector2(0, -0.5f), new Vector2(10, 1)); // top at y = 0
         var ball = scene.Circle("ball", new Vector2(0, 5), 0.5f);
@@ -45,7 +45,7 @@ public class DynamicsTests
     [InlineData(0f, 0f)]
     [InlineData(1f, 4.905f)]
     [InlineData(2f, 9.81f)]
-    public void GravityScaleMultipliesTheFall(float scale, float expectedDrop)
+    public void Gravity_scale_multiplies_the_fall(float scale, float expectedDrop)
     {
         var ball = scene.Circle("ball", new Vector2(0, 0), 0.5f);
         var rb = ball.AddComponent<Rigidbody2D>();
@@ -55,7 +55,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void ImpulseAndForceChangeTheVelocityByTheMassNotByTheShapeSize()
+    public void Impulse_and_force_change_the_velocity_by_the_mass_not_by_the_shape_size()
     {
         foreach (var size in new[] { 1f, 300f })
         {
@@ -75,7 +75,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void AKinematicBodyMovedByMovePositionArrivesInOneStepAndDoesNotFall()
+    public void A_kinematic_body_moved_by_move_position_arrives_in_one_step_and_does_not_fall()
     {
         var mover = scene.Box("mover", Vector2.Zero, new Vector2(1, 1));
         var rb = mover.AddComponent<Rigidbody2D>();
@@ -98,7 +98,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void AKinematicBodyPushesADynamicOne()
+    public void A_kinematic_body_pushes_a_dynamic_one()
     {
         var pusher = scene.Box("pusher", new Vector2(0, 0), new Vector2(1, 1));
         var kin = pusher.AddComponent<Rigidbody2D>();
@@ -113,7 +113,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void ObjectsMovedByTheirTransformsCarryTheirBodiesAlong()
+    public void Objects_moved_by_their_transforms_carry_their_bodies_along()
     {
         var floor = scene.Box("floor", new Vector2(0, -10), new Vector2(10, 1));
         var ball = scene.Circle("ball", new Vector2(0, 0), 0.5f);
@@ -135,7 +135,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void ConstraintsAndBodyTypeSwitches()
+    public void Constraints_and_body_type_switches()
     {
         var ball = scene.Circle("ball", Vector2.Zero, 0.5f);
         var rb = ball.AddComponent<Rigidbody2D>();
@@ -163,7 +163,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void RemovingTheBodyLeavesTheColliderAsAStaticObstacle()
+    public void Removing_the_body_leaves_the_collider_as_a_static_obstacle()
     {
         var brick = scene.Box("brick", new Vector2(0, 0), new Vector2(2, 1));
         var rb = brick.AddComponent<Rigidbody2D>();
@@ -178,7 +178,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void ALayerPairThatIgnoresEachOtherFallsThrough()
+    public void A_layer_pair_that_ignores_each_other_falls_through()
     {
         var floor = scene.Box("floor", new Vector2(0, -0.5f), new Vector2(10, 1));
         floor.layer = 4;
@@ -192,7 +192,7 @@ public class DynamicsTests
     }
 
     [Fact]
-    public void AFallingBodyOnAChildObjectMovesTheParentsChildInWorldSpace()
+    public void A_falling_body_on_a_child_object_moves_the_parents_child_in_world_space()
     {
         var parent = new GameObject("group");
         parent.transform.position = new Vector3(100, 0, 0);

@@ -18,7 +18,7 @@ public class Physics2DRaycasterTests
     }
 
     [Fact]
-    public void FindsCollidersUnderAScreenPointFrontFirst()
+    public void Finds_colliders_under_a_screen_point_front_first()
     {
         Screen.SetSize(1280, 720);
         var cam = MakeCamera();

@@ -56,7 +56,7 @@ public class ShapeQueryTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void OverlapTable(string shapeA, float x, float y, float angle, string shapeB, bool expected)
+    public void Overlap_table(string shapeA, float x, float y, float angle, string shapeB, bool expected)
     {
         var a = Make(shapeA, Vector2.Zero);
         var b = Make(shapeB, new Vector2(x, y), angle);
@@ -71,7 +71,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void OverlapPointFollowsTurnAndScaleAtScreenPixelSizes()
+    public void Overlap_point_follows_turn_and_scale_at_screen_pixel_sizes()
     {
         var box = Make("box 1 1", new Vector2(1500, 800), angle: 45, scale: 400); // a diamond of half-diagonal 283 px
         Assert.Same(box, Physics2D.OverlapPoint(new Vector2(1500 + 270, 800)));
@@ -83,7 +83,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void OverlapPointAllIsFrontFirstAndHonoursMasksTriggersAndEnabledFlags()
+    public void Overlap_point_all_is_front_first_and_honours_masks_triggers_and_enabled_flags()
     {
         var back = Make("box 2 2", Vector2.Zero);
         back.transform.position = new Vector3(0, 0, 5);
@@ -107,7 +107,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void OverlapCircleFindsWhatTheCircleReaches()
+    public void Overlap_circle_finds_what_the_circle_reaches()
     {
         var near = Make("box 1 1", new Vector2(2, 0));
         Make("circle 0.5", new Vector2(0, 5));
@@ -117,7 +117,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void RaycastReturnsTheNearestHitWithPointNormalAndDistance()
+    public void Raycast_returns_the_nearest_hit_with_point_normal_and_distance()
     {
         var wall = Make("box 2 10", new Vector2(10, 0));
         Make("circle 1", new Vector2(20, 0));
@@ -149,7 +149,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void ABadPolygonIsLoggedAndIgnored()
+    public void A_bad_polygon_is_logged_and_ignored()
     {
         using var cap = Log.Capture();
         var go = new GameObject("bow");

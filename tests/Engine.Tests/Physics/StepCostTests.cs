@@ -7,7 +7,7 @@ public class StepCostTests
     public StepCostTests() => EngineLoop.Reset();
 
     [Fact]
-    public void ASteadyStepOfManyBodiesAndTriggersAllocatesNothing()
+    public void A_steady_step_of_many_bodies_and_triggers_allocates_nothing()
     {
         var floor = new GameObject("floor");
         floor.transform.position = new Vector3(0, -1, 0);

@@ -9,7 +9,7 @@ public class TriggerTests
     public TriggerTests() => EngineLoop.Reset();
 
     [Fact]
-    public void DynamicBodyFallingThroughStaticTriggerEntersStaysAndExitsOnce()
+    public void Dynamic_body_falling_through_static_trigger_enters_stays_and_exits_once()
     {
         var zone = scene.Box("zone", new Vector2(0, 0), new Vector2(4, 1), trigger: true);
         var ball = scene.Circle("ball", new Vector2(0, 3), 0.25f);
@@ -29,7 +29,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void StayIsReportedEveryStepWhileOverlapping()
+    public void Stay_is_reported_every_step_while_overlapping()
     {
         scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
         scene.Box("thing", new Vector2(0.5f, 0), new Vector2(1, 1));
@@ -43,7 +43,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void UiBoxesMovedOnlyByTheirRectTransformsTouchInScreenPixels()
+    public void Ui_boxes_moved_only_by_their_rect_transforms_touch_in_screen_pixels()
     {
         // An overlay-like root: world units are screen pixels, a 1920 x 1080 screen.
         var root = new GameObject("canvas", typeof(RectTransform));
@@ -82,7 +82,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ScaledParentsScaleTheShape()
+    public void Scaled_parents_scale_the_shape()
     {
         var parent = new GameObject("parent");
         parent.transform.localScale = new Vector3(100, 100, 1);
@@ -98,7 +98,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void OnlyEnabledBehavioursOnActiveObjectsHearCallbacks()
+    public void Only_enabled_behaviours_on_active_objects_hear_callbacks()
     {
         var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
         var thing = scene.Box("thing", Vector2.Zero, new Vector2(1, 1));
@@ -120,7 +120,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void DisablingAColliderWhileTouchingGivesExitThenEnterWhenEnabledAgain()
+    public void Disabling_a_collider_while_touching_gives_exit_then_enter_when_enabled_again()
     {
         scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
         var thing = scene.Box("thing", Vector2.Zero, new Vector2(1, 1));
@@ -139,7 +139,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void DestroyingAnObjectWhileTouchingGivesTheOtherSideAnExitWithTheGoneCollider()
+    public void Destroying_an_object_while_touching_gives_the_other_side_an_exit_with_the_gone_collider()
     {
         var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
         var thing = scene.Box("thing", Vector2.Zero, new Vector2(1, 1));
@@ -158,7 +158,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ChangingTheIsTriggerFlagChangesWhichContactsAreReported()
+    public void Changing_the_is_trigger_flag_changes_which_contacts_are_reported()
     {
         var a = scene.Box("a", Vector2.Zero, new Vector2(1, 1), trigger: true);
         scene.Box("b", new Vector2(0.5f, 0), new Vector2(1, 1));
@@ -172,7 +172,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void MovingFromOneTargetToAnotherInOneStepReportsTheExitBeforeTheEnter()
+    public void Moving_from_one_target_to_another_in_one_step_reports_the_exit_before_the_enter()
     {
         scene.Box("left", new Vector2(-5, 0), new Vector2(2, 2));
         scene.Box("right", new Vector2(5, 0), new Vector2(2, 2));
@@ -189,7 +189,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ACollidersCallbacksAlsoReachItsBodysObject()
+    public void A_colliders_callbacks_also_reach_its_bodys_object()
     {
         var body = new GameObject("body");
         body.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
@@ -202,7 +202,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void IgnoredLayersDoNotTrigger()
+    public void Ignored_layers_do_not_trigger()
     {
         var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
         var thing = scene.Box("thing", Vector2.Zero, new Vector2(1, 1));
@@ -218,7 +218,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void CollidersOfANonSimulatedBodyAreOutOfPhysics()
+    public void Colliders_of_a_non_simulated_body_are_out_of_physics()
     {
         var thing = scene.Box("thing", Vector2.Zero, new Vector2(1, 1));
         var rb = thing.AddComponent<Rigidbody2D>();

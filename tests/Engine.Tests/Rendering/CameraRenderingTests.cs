@@ -39,7 +39,7 @@ public class CameraRenderingTests : IDisposable
         pass.items.Select(i => i.renderer?.gameObject.name ?? i.canvas?.canvas.name ?? i.mesh!.name).ToArray();
 
     [Fact]
-    public void CommandBufferRecordsInOrderAndClears()
+    public void Command_buffer_records_in_order_and_clears()
     {
         var cb = new CommandBuffer { name = "marks" };
         var mesh = new Mesh();
@@ -60,7 +60,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void EachFrameCamerasDrawInDepthOrderWithTheirBuffersAndHooks()
+    public void Each_frame_cameras_draw_in_depth_order_with_their_buffers_and_hooks()
     {
         var back = NewCamera("back");
         var front = NewCamera("front");
@@ -83,7 +83,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void PassHoldsOnlyTheCullingLayersSortedByLayerOrderAndDistance()
+    public void Pass_holds_only_the_culling_layers_sorted_by_layer_order_and_distance()
     {
         var cam = NewCamera();
         cam.cullingMask = LayerMask.GetMask("Default", "Canvas");
@@ -112,7 +112,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void CanvasesAndFrameMeshesSortAmongTheRenderersByLayerOrderAndDistance()
+    public void Canvases_and_frame_meshes_sort_among_the_renderers_by_layer_order_and_distance()
     {
         var cam = NewCamera();
         var other = NewCamera("other");
@@ -168,7 +168,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void ReplacementDrawsOnlyObjectsWhoseShaderHasTheTag()
+    public void Replacement_draws_only_objects_whose_shader_has_the_tag()
     {
         var cam = NewCamera();
         var see = new Shader("test/see").SetTag("Transparent", "yes");
@@ -192,7 +192,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void ViewportAndTargetFollowTheCamera()
+    public void Viewport_and_target_follow_the_camera()
     {
         Screen.SetSize(200, 100);
         var cam = NewCamera();
@@ -210,7 +210,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void ImageEffectGetsATemporarySourceAndTheRealDestination()
+    public void Image_effect_gets_a_temporary_source_and_the_real_destination()
     {
         var cam = NewCamera();
         var rt = new RenderTexture(64, 32);
@@ -229,7 +229,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void ReadPixelsCopiesFromTheActiveTarget()
+    public void Read_pixels_copies_from_the_active_target()
     {
         var rt = new RenderTexture(8, 8);
         RenderTexture.active = rt;
@@ -249,7 +249,7 @@ public class CameraRenderingTests : IDisposable
     [InlineData(new[] { "Brush", "Canvas" }, (1 << 8) | (1 << 9))]
     [InlineData(new[] { "Preview", "UI" }, (1 << 10) | (1 << 5))]
     [InlineData(new[] { "nothing" }, 0)]
-    public void LayerMaskHelpers(string[] names, int mask)
+    public void Layer_mask_helpers(string[] names, int mask)
     {
         Assert.Equal(mask, LayerMask.GetMask(names));
         foreach (var n in names)
@@ -261,7 +261,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void SpriteBoundsFollowDrawModeSizeAndTransform()
+    public void Sprite_bounds_follow_draw_mode_size_and_transform()
     {
         var tex = new Texture2D(200, 100);
         var r = NewSprite("s");
@@ -277,7 +277,7 @@ public class CameraRenderingTests : IDisposable
     }
 
     [Fact]
-    public void MaskRangeIsBackExclusiveFrontInclusive()
+    public void Mask_range_is_back_exclusive_front_inclusive()
     {
         var mask = new GameObject("m").AddComponent<SpriteMask>();
         Assert.True(mask.AffectsSorting(0, -999));

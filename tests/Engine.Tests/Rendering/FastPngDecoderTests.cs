@@ -35,7 +35,7 @@ public class FastPngDecoderTests
     [InlineData(4, 37, 23)]
     [InlineData(3, 64, 9)]
     [InlineData(4, 1, 1)]
-    public void DecodesExactlyWhatTheGeneralDecoderReads(int channels, int w, int h)
+    public void Decodes_exactly_what_the_general_decoder_reads(int channels, int w, int h)
     {
         var components = channels == 4 ? StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha : StbImageWriteSharp.ColorComponents.RedGreenBlue;
         var png = Png(w, h, Picture(w, h, channels, w + h), components);
@@ -52,7 +52,7 @@ public class FastPngDecoderTests
     }
 
     [Fact]
-    public void LeavesOtherFilesToTheGeneralDecoder()
+    public void Leaves_other_files_to_the_general_decoder()
     {
         Assert.Null(FastPngDecoder.TryDecode("not a png at all, just text"u8));
         var png = Png(8, 8, new byte[64], StbImageWriteSharp.ColorComponents.Grey);

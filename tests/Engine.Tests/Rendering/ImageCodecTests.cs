@@ -21,7 +21,7 @@ public class ImageCodecTests
     }
 
     [Fact]
-    public void PngRoundTripKeepsEveryByteAndTheRowOrder()
+    public void Png_round_trip_keeps_every_byte_and_the_row_order()
     {
         var source = Noise(37, 23, 1);
         var png = source.EncodeToPNG();
@@ -36,7 +36,7 @@ public class ImageCodecTests
     [Theory]
     [InlineData("png")]
     [InlineData("jpg")]
-    public void APictureThatDeclaresTooManyPixelsIsRefusedBeforeDecoding(string kind)
+    public void A_picture_that_declares_too_many_pixels_is_refused_before_decoding(string kind)
     {
         var small = new Texture2D(8, 8);
         var file = kind == "png" ? small.EncodeToPNG() : small.EncodeToJPG();
@@ -80,7 +80,25 @@ public class ImageCodecTests
     }
 
     [Fact]
-    public void FilesStoreTheTopRowFirst()
+    public void A_picture_from_a_file_drops_its_pixels_and_decodes_them_again_until_something_changes_them()
+    {
+        var source = Noise(19, 11, 2);
+        var picture = Texture2D.FromFile(source.EncodeToPNG(), "noise")!;
+
+        Assert.True(picture.DropPixels());
+        Assert.Equal(source.GetPixel32(5, 7), picture.GetPixel32(5, 7));
+        Assert.Equal(source.GetPixels32(), picture.GetPixels32());
+        Assert.True(picture.DropPixels());
+
+        picture.SetPixel(1, 1, Color.green);
+        Assert.False(picture.DropPixels());
+        Assert.Equal((Color32)Color.green, picture.GetPixel32(1, 1));
+        Assert.Equal(source.GetPixel32(5, 7), picture.GetPixel32(5, 7));
+        Assert.False(Texture2D.FromImage(source.EncodeToPNG())!.DropPixels());
+    }
+
+    [Fact]
+    public void Files_store_the_top_row_first()
     {
         var t = new Texture2D(1, 2);
         t.SetPixel(0, 0, Color.red);   // bottom
@@ -90,7 +108,7 @@ public class ImageCodecTests
     }
 
     [Fact]
-    public void JpegDecodesCloseToTheOriginal()
+    public void Jpeg_decodes_close_to_the_original()
     {
         var t = new Texture2D(16, 16);
         for (int y = 0; y < 16; y++)
@@ -118,7 +136,7 @@ public class ImageCodecTests
 
     [Theory]
     [MemberData(nameof(BadImages))]
-    public void BadBytesLeaveThePictureAndLogWhy(byte[] bytes)
+    public void Bad_bytes_leave_the_picture_and_log_why(byte[] bytes)
     {
         var t = Noise(3, 2, 2);
         var before = t.GetPixels32();
@@ -133,7 +151,7 @@ public class ImageCodecTests
     }
 
     [Fact]
-    public void PointScalingKeepsExactColoursAndBilinearBlends()
+    public void Point_scaling_keeps_exact_colours_and_bilinear_blends()
     {
         var t = new Texture2D(2, 1);
         t.SetPixel(0, 0, new Color32(10, 20, 30, 255));
@@ -147,7 +165,7 @@ public class ImageCodecTests
     }
 
     [Fact]
-    public void UnreadablePicturesRefuseToEncode()
+    public void Unreadable_pictures_refuse_to_encode()
     {
         var t = new Texture2D(2, 2) { isReadable = false, name = "locked" };
         using var log = Log.Capture();

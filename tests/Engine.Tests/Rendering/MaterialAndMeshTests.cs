@@ -7,7 +7,7 @@ public class MaterialAndMeshTests
     public MaterialAndMeshTests() => EngineLoop.Reset();
 
     [Fact]
-    public void CopiedMaterialsAreIndependent()
+    public void Copied_materials_are_independent()
     {
         var shader = new Shader("test/region").DeclareProperties("_RegionTex", "_OriginX");
         var tex = new Texture2D(2, 2);
@@ -35,7 +35,7 @@ public class MaterialAndMeshTests
     }
 
     [Fact]
-    public void HasPropertyKnowsTheShadersNamesAndSetValues()
+    public void Has_property_knows_the_shaders_names_and_set_values()
     {
         var m = new Material(new Shader("test/brush").DeclareProperties("_RegionTex"));
         Assert.True(m.HasProperty("_RegionTex"));
@@ -46,7 +46,7 @@ public class MaterialAndMeshTests
     }
 
     [Fact]
-    public void ARenderersOwnMaterialIsACopyMadeOnFirstRead()
+    public void A_renderers_own_material_is_a_copy_made_on_first_read()
     {
         var shared = new Material(new Shader("test/plain"));
         var one = new GameObject("one").AddComponent<SpriteRenderer>();
@@ -63,7 +63,7 @@ public class MaterialAndMeshTests
     }
 
     [Fact]
-    public void ShadersAreFoundByRegisteredName()
+    public void Shaders_are_found_by_registered_name()
     {
         var s = Shader.Register(new Shader("test/find"));
         Assert.Same(s, Shader.Find("test/find"));
@@ -73,7 +73,7 @@ public class MaterialAndMeshTests
     }
 
     [Fact]
-    public void MeshRefusesIndicesOutsideItsVerticesAndTracksChanges()
+    public void Mesh_refuses_indices_outside_its_vertices_and_tracks_changes()
     {
         var mesh = new Mesh();
         mesh.vertices = new[] { new Vector3(-1, -2, 0), new Vector3(3, -2, 0), new Vector3(3, 4, 1), new Vector3(-1, 4, 0), Vector3.Zero, Vector3.Zero };

@@ -31,7 +31,7 @@ public class DesktopAdsSdkTests
 
     [Theory]
     [MemberData(nameof(LoadOutcomes))]
-    public void LoadsAnswerAfterTheirModesDelayAndNeverInsideTheCall(AdsMode mode, float delay, string outcome)
+    public void Loads_answer_after_their_modes_delay_and_never_inside_the_call(AdsMode mode, float delay, string outcome)
     {
         DesktopAdsSdk.mode = mode;
         var ad = sdk.CreateAdvert(AdvertKind.Interstitial, "unit");
@@ -49,7 +49,7 @@ public class DesktopAdsSdkTests
     }
 
     [Fact]
-    public void LoadingRunsOnRealTimeWhileTheGameIsPaused()
+    public void Loading_runs_on_real_time_while_the_game_is_paused()
     {
         Time.timeScale = 0f;
         var ad = sdk.CreateAdvert(AdvertKind.Interstitial, "unit");
@@ -61,7 +61,7 @@ public class DesktopAdsSdkTests
     [Theory]
     [InlineData(AdvertKind.Interstitial, new[] { "opened", "closed" })]
     [InlineData(AdvertKind.RewardedInterstitial, new[] { "opened", "reward", "closed" })]
-    public void AFullScreenHouseAdvertCountsDownThenClosesOnItsButton(AdvertKind kind, string[] expected)
+    public void A_full_screen_house_advert_counts_down_then_closes_on_its_button(AdvertKind kind, string[] expected)
     {
         var ad = sdk.CreateAdvert(kind, "unit");
         var events = new Events(ad);
@@ -96,7 +96,7 @@ public class DesktopAdsSdkTests
     }
 
     [Fact]
-    public void HouseAdvertsTakeTheCatalogueGamesInTurn()
+    public void House_adverts_take_the_catalogue_games_in_turn()
     {
         var closing = AdsTestWorld.Reset(closeWhenAllowed: true);
         var ad = sdk.CreateAdvert(AdvertKind.Interstitial, "unit");
@@ -112,7 +112,7 @@ public class DesktopAdsSdkTests
     }
 
     [Fact]
-    public void AnAdvertThatIsNotLoadedIsNotShown()
+    public void An_advert_that_is_not_loaded_is_not_shown()
     {
         using var log = Log.Capture();
         var ad = sdk.CreateAdvert(AdvertKind.Interstitial, "unit");
@@ -126,7 +126,7 @@ public class DesktopAdsSdkTests
     }
 
     [Fact]
-    public void DestroyTakesTheAdvertOffTheScreenWithoutClosedAndEndsItsLoad()
+    public void Destroy_takes_the_advert_off_the_screen_without_closed_and_ends_its_load()
     {
         var shown = sdk.CreateAdvert(AdvertKind.RewardedInterstitial, "shown");
         var shownEvents = new Events(shown);
@@ -146,7 +146,7 @@ public class DesktopAdsSdkTests
     }
 
     [Fact]
-    public void ABannerIsAStripThatAppearsOnceLoadedAndGoesWhenDestroyed()
+    public void A_banner_is_a_strip_that_appears_once_loaded_and_goes_when_destroyed()
     {
         var banner = sdk.CreateAdvert(AdvertKind.Banner, "strip");
         banner.Load(new AdvertRequest());
@@ -167,7 +167,7 @@ public class DesktopAdsSdkTests
     [Theory]
     [InlineData(AdsMode.Normal, true)]
     [InlineData(AdsMode.Off, false)]
-    public void InitialisationKeepsTheSettingsAndAnswersOnALaterFrame(AdsMode mode, bool ready)
+    public void Initialisation_keeps_the_settings_and_answers_on_a_later_frame(AdsMode mode, bool ready)
     {
         DesktopAdsSdk.mode = mode;
         var settings = new AdsRequestSettings { childDirected = true, maxContentRating = ContentRating.G };
@@ -184,7 +184,7 @@ public class DesktopAdsSdkTests
     [InlineData("FAIL", AdsMode.Fail)]
     [InlineData(" slow ", AdsMode.Slow)]
     [InlineData("normal", AdsMode.Normal)]
-    public void ModesAreChosenByName(string text, AdsMode expected)
+    public void Modes_are_chosen_by_name(string text, AdsMode expected)
     {
         DesktopAdsSdk.mode = AdsMode.Fail;
         Assert.True(DesktopAdsSdk.TrySetMode(text));
@@ -195,7 +195,7 @@ public class DesktopAdsSdkTests
     [InlineData("loud")]
     [InlineData("1")]
     [InlineData("")]
-    public void AnUnknownModeIsLoggedAndChangesNothing(string text)
+    public void An_unknown_mode_is_logged_and_changes_nothing(string text)
     {
         using var log = Log.Capture();
         DesktopAdsSdk.mode = AdsMode.Slow;
@@ -205,7 +205,7 @@ public class DesktopAdsSdkTests
     }
 
     [Fact]
-    public void AListenerThatThrowsIsLoggedAndTheOtherAdvertsStillAnswer()
+    public void A_listener_that_throws_is_logged_and_the_other_adverts_still_answer()
     {
         using var log = Log.Capture();
         var faulty = sdk.CreateAdvert(AdvertKind.Interstitial, "faulty");

@@ -58,7 +58,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void InitialisesOnceOnFirstActivationAsAChildrensAppAndADuplicateDestroysItself()
+    public void Initialises_once_on_first_activation_as_a_childrens_app_and_a_duplicate_destroys_itself()
     {
         var sdk = new ScriptedAdsSdk();
         AdsSdk.current = sdk;
@@ -85,7 +85,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAutoInitTheServiceIsNotStarted()
+    public void Without_auto_init_the_service_is_not_started()
     {
         var sdk = new ScriptedAdsSdk();
         AdsSdk.current = sdk;
@@ -95,7 +95,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void AFullScreenAdvertIsOnScreenFromShowUntilItIsClosed()
+    public void A_full_screen_advert_is_on_screen_from_show_until_it_is_closed()
     {
         var ads = FullScreenFacade(typeof(GoogleAdsModuleInterstitial));
         var module = Module<GoogleAdsModuleInterstitial>(ads);
@@ -122,7 +122,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     [Theory]
     [InlineData(AdsMode.Normal, 0.5f)]
     [InlineData(AdsMode.Slow, 8f)]
-    public void AShowBeforeLoadingLoadsThenShowsAndTheWaitingFlowGoesOnAtItsNextCheck(AdsMode mode, float loadTime)
+    public void A_show_before_loading_loads_then_shows_and_the_waiting_flow_goes_on_at_its_next_check(AdsMode mode, float loadTime)
     {
         presenter = AdsTestWorld.Reset(closeWhenAllowed: true);
         DesktopAdsSdk.mode = mode;
@@ -149,7 +149,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     [InlineData(typeof(GoogleAdsModuleInterstitial), AdsMode.Fail, DesktopAdsSdk.FailMessage)]
     [InlineData(typeof(GoogleAdsModuleInterstitialReward), AdsMode.Off, DesktopAdsSdk.OffMessage)]
     [InlineData(typeof(GoogleAdsModuleInterstitialReward), AdsMode.Fail, DesktopAdsSdk.FailMessage)]
-    public void AnAdvertThatCannotLoadEndsTheAdvertStateAndItsShowStaysPending(Type kind, AdsMode mode, string message)
+    public void An_advert_that_cannot_load_ends_the_advert_state_and_its_show_stays_pending(Type kind, AdsMode mode, string message)
     {
         using var log = Log.Capture();
         DesktopAdsSdk.mode = mode;
@@ -171,7 +171,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void ARewardedAdvertIsOverAtItsRewardAndStaysLoadedAfterwards()
+    public void A_rewarded_advert_is_over_at_its_reward_and_stays_loaded_afterwards()
     {
         presenter = AdsTestWorld.Reset(closeWhenAllowed: true);
         var ads = FullScreenFacade(typeof(GoogleAdsModuleInterstitialReward));
@@ -193,7 +193,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void ARewardedAdvertClosedWithoutItsRewardStillEndsTheAdvertState()
+    public void A_rewarded_advert_closed_without_its_reward_still_ends_the_advert_state()
     {
         var sdk = new ScriptedAdsSdk();
         AdsSdk.current = sdk;
@@ -212,7 +212,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownIdIsLoggedAndChangesNothingButHideStillClearsTheAdvertState()
+    public void An_unknown_id_is_logged_and_changes_nothing_but_hide_still_clears_the_advert_state()
     {
         using var log = Log.Capture();
         var ads = FullScreenFacade(typeof(GoogleAdsModuleInterstitial));
@@ -228,7 +228,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void OfTwoModulesWithTheSameIdOnlyTheFirstIsUsed()
+    public void Of_two_modules_with_the_same_id_only_the_first_is_used()
     {
         var ads = Facade(false, (typeof(GoogleAdsModuleInterstitial), FullScreen), (typeof(GoogleAdsModuleInterstitial), FullScreen));
         var both = ads.GetComponentsInChildren<GoogleAdsModuleInterstitial>();
@@ -242,7 +242,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void LoadingAgainDiscardsAnAdvertThatWasLoadedButNotShown()
+    public void Loading_again_discards_an_advert_that_was_loaded_but_not_shown()
     {
         var ads = FullScreenFacade(typeof(GoogleAdsModuleInterstitial));
         var module = Module<GoogleAdsModuleInterstitial>(ads);
@@ -258,7 +258,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     [Theory]
     [InlineData(typeof(GoogleAdsModuleInterstitial))]
     [InlineData(typeof(GoogleAdsModuleInterstitialReward))]
-    public void HideTakesTheAdvertDownAndAShowAfterwardsEndsAtOnce(Type kind)
+    public void Hide_takes_the_advert_down_and_a_show_afterwards_ends_at_once(Type kind)
     {
         var ads = FullScreenFacade(kind);
         ads.Load(FullScreen);
@@ -276,7 +276,7 @@ public sealed class GoogleAdsWrapperTests : IDisposable
     }
 
     [Fact]
-    public void ABannerStaysAStripUntilHidden()
+    public void A_banner_stays_a_strip_until_hidden()
     {
         var ads = Facade(false, (typeof(GoogleAdsModuleBanner), "id-banner"));
         var banner = Module<GoogleAdsModuleBanner>(ads).Set("adPosition", BannerPosition.Top);

@@ -53,7 +53,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void TheFullScreenAdvertCoversTheGameCountsDownAndClosesOnlyFromItsButton()
+    public void The_full_screen_advert_covers_the_game_counts_down_and_closes_from_its_button_alone()
     {
         var gameClicks = new List<string>();
         GameButtonUnderTheAdvert(gameClicks);
@@ -71,6 +71,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
         Assert.Equal(Color.FromHex("9B30FF"), Find("House advert/Background")!.GetComponent<Image>()!.color);
         Assert.Same(icon, Find("House advert/Icon")!.GetComponent<Image>()!.sprite);
         Assert.Equal("Pop the balloons", Find("House advert/Name")!.GetComponent<Text>()!.text);
+        Assert.Equal(UiHouseAdPresenter.Tagline, Find("House advert/Tagline")!.GetComponent<Text>()!.text);
         Assert.Equal(UiHouseAdPresenter.AdvertTag, Find("House advert/Tag")!.GetComponent<Text>()!.text);
         var number = Find("House advert/Countdown/Number")!.GetComponent<Text>()!;
         Assert.Equal("5", number.text);
@@ -97,7 +98,24 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void TheAdvertStaysOnScreenAcrossASceneLoad()
+    public void Left_alone_the_advert_closes_itself_a_while_after_its_close_button_shows()
+    {
+        var ad = LoadedAdvert(AdvertKind.Interstitial);
+        ad.Show();
+        EngineLoop.RunFor(5.1f);
+        Assert.NotNull(Find("House advert/Close"));
+        var ring = Find("House advert/Ring")!.GetComponent<Image>()!;
+        EngineLoop.RunFor(2f);
+        Assert.InRange(ring.fillAmount, 0.3f, 0.7f);
+        Assert.Empty(events);
+        EngineLoop.RunFor(2.5f);
+        Assert.Equal(new[] { "closed" }, events);
+        EngineLoop.Step(0.016f);
+        Assert.Null(Find("House advert"));
+    }
+
+    [Fact]
+    public void The_advert_stays_on_screen_across_a_scene_load()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -108,7 +126,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingTheAdvertTakesTheOverlayAway()
+    public void Destroying_the_advert_takes_the_overlay_away()
     {
         var ad = LoadedAdvert(AdvertKind.Interstitial);
         ad.Show();
@@ -121,7 +139,7 @@ public sealed class UiHouseAdPresenterTests : IDisposable
     [Theory]
     [InlineData(BannerPosition.Bottom, 0f)]
     [InlineData(BannerPosition.Top, 720f - 200 * Unit)]
-    public void ABannerIsAStripAcrossTheScreenEdge(BannerPosition position, float bottom)
+    public void A_banner_is_a_strip_across_the_screen_edge(BannerPosition position, float bottom)
     {
         var banner = AdsTestWorld.Sdk.CreateAdvert(AdvertKind.Banner, "strip", position);
         banner.Load(new AdvertRequest());

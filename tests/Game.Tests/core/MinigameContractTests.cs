@@ -28,7 +28,7 @@ public class MinigameContractTests
     }
 
     [Fact]
-    public void StartReachesEveryStartListenerAndTheLastStateFinishes()
+    public void Start_reaches_every_start_listener_and_the_last_state_finishes()
     {
         var root = GameObject.CreateDetached("minigame");
         var controller = root.AddComponent<MinigameBaseController>();
@@ -57,7 +57,7 @@ public class MinigameContractTests
     }
 
     [Fact]
-    public void FinishBeforeStartIsLoggedNotThrown()
+    public void Finish_before_start_is_logged_not_thrown()
     {
         var machine = new GameObject("m").AddComponent<Machine>();
         using var log = Log.Capture();

@@ -21,7 +21,7 @@ public sealed class MonoSingletonTests : IDisposable
     abstract class Unmakeable : MonoSingleton<Unmakeable> { }
 
     [Fact]
-    public void TheFirstInstanceSurvivesSceneLoadsAndALaterOneDestroysItselfOnCreation()
+    public void The_first_instance_survives_scene_loads_and_a_later_one_destroys_itself_on_creation()
     {
         var first = new GameObject("Jukebox").AddComponent<Jukebox>();
         SceneManager.LoadScene("Next");
@@ -42,7 +42,7 @@ public sealed class MonoSingletonTests : IDisposable
     }
 
     [Fact]
-    public void AskingWhenThereIsNoneMakesATemporaryInstanceWithAWarning()
+    public void Asking_when_there_is_none_makes_a_temporary_instance_with_a_warning()
     {
         using var log = Log.Capture();
         var made = Jukebox.instance;
@@ -55,7 +55,7 @@ public sealed class MonoSingletonTests : IDisposable
     }
 
     [Fact]
-    public void AnInstanceAlreadyInTheSceneIsFoundNotMade()
+    public void An_instance_already_in_the_scene_is_found_not_made()
     {
         var inScene = new GameObject("Jukebox").AddComponent<Jukebox>();
         using var log = Log.Capture();
@@ -65,7 +65,7 @@ public sealed class MonoSingletonTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheWorldIsResetTheNextInstanceStartsAfresh()
+    public void After_the_world_is_reset_the_next_instance_starts_afresh()
     {
         var before = Jukebox.instance;
         EngineLoop.Reset();
@@ -77,7 +77,7 @@ public sealed class MonoSingletonTests : IDisposable
     }
 
     [Fact]
-    public void QuittingForgetsTheInstanceWithoutSettingItUpAgain()
+    public void Quitting_forgets_the_instance_without_setting_it_up_again()
     {
         var first = new GameObject("Jukebox").AddComponent<Jukebox>();
         EngineLoop.Quit();
@@ -88,7 +88,7 @@ public sealed class MonoSingletonTests : IDisposable
     }
 
     [Fact]
-    public void ATypeThatCannotBeMadeIsLoggedAsAProblem()
+    public void A_type_that_cannot_be_made_is_logged_as_a_problem()
     {
         using var log = Log.Capture();
         Assert.Null(Unmakeable.instance);

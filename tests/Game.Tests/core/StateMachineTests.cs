@@ -67,7 +67,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void AutoStartEntersStateZeroWithEmptyArgsAndSwitchesOthersOff()
+    public void Auto_start_enters_state_zero_with_empty_args_and_switches_others_off()
     {
         var (m, s) = Build(3);
         EngineLoop.Step(0.016f);
@@ -82,7 +82,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void LastRequestInAFrameWins()
+    public void Last_request_in_a_frame_wins()
     {
         var (m, s) = Build(3);
         EngineLoop.Step(0.016f);
@@ -95,7 +95,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void RequestFromOnStartStateIsCarriedOutNextFrameInOrder()
+    public void Request_from_on_start_state_is_carried_out_next_frame_in_order()
     {
         var (m, s) = Build(2);
         s[0].OnStart = st => st.ToNextState();
@@ -109,7 +109,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void ToNextStateOnTheLastEndsInMinusOne()
+    public void To_next_state_on_the_last_ends_in_minus_one()
     {
         var (m, s) = Build(2);
         EngineLoop.Step(0.016f);
@@ -124,7 +124,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void EmptyEntryKeepsItsIndexAndOtherVariantsAreSkipped()
+    public void Empty_entry_keeps_its_index_and_other_variants_are_skipped()
     {
         var (m, s) = Build(2, configure: mm =>
         {
@@ -145,7 +145,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void OnlyComponentAndDisablePrevStateFalse()
+    public void Only_component_and_disable_prev_state_false()
     {
         var (m, s) = Build(2, configure: mm => { mm.OnlyComp = true; mm.SetDisablePrevState(false); });
         var shown = new GameObject("shown");
@@ -163,7 +163,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void AutoStartWithNoRootsStaysInMinusOne()
+    public void Auto_start_with_no_roots_stays_in_minus_one()
     {
         var (m, _) = Build(0);
         EngineLoop.RunFor(0.1f);
@@ -172,7 +172,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void RequestingTheCurrentIndexReentersIt()
+    public void Requesting_the_current_index_reenters_it()
     {
         var (m, _) = Build(1);
         EngineLoop.Step(0.016f);
@@ -182,7 +182,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void AMachineWithoutStateRootsLogsAndStaysInMinusOne()
+    public void A_machine_without_state_roots_logs_and_stays_in_minus_one()
     {
         using var log = Log.Capture();
         var (m, _) = Build(0, configure: m => m.Set("stateRoots", null));

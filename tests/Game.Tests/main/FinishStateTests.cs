@@ -33,6 +33,7 @@ public class FinishStateTests : IDisposable
         public GameInfo? GetCurGameInfo() => Games[Current];
         public GameInfo? GetNextGameInfo() => Games[(Current + 1) % Games.Count];
         public Texture2D? GetNextGameIcon() => Icon;
+        public void UnloadMinigame() { }
     }
 
     sealed class FakeContext : InjectionContext
@@ -161,7 +162,7 @@ public class FinishStateTests : IDisposable
     static string CountDown(int seconds) => string.Format(FinishState.TimerFormat, seconds);
 
     [Fact]
-    public void AnAdvertGameCountsDownSevenToOneAndGoesOnAtThirteenSeconds()
+    public void An_advert_game_counts_down_seven_to_one_and_goes_on_at_thirteen_seconds()
     {
         Catalogue((1, true), (2, true), (3, false));
         float opened = Open();
@@ -213,7 +214,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void NextPressedDuringTheCountDownLocksAtOnceAndLoadsOnce()
+    public void Next_pressed_during_the_count_down_locks_at_once_and_loads_once()
     {
         Catalogue((1, true), (2, false));
         Open();
@@ -229,7 +230,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void RepeatDuringTheCountDownStopsItForGoodAndRepeatsAfterTheAdvert()
+    public void Repeat_during_the_count_down_stops_it_for_good_and_repeats_after_the_advert()
     {
         Catalogue((1, true), (2, true));
         Open();
@@ -254,7 +255,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void RepeatWithNoAdvertToShowGoesOnAtTheFirstCheck()
+    public void Repeat_with_no_advert_to_show_goes_on_at_the_first_check()
     {
         DesktopAdsSdk.mode = AdsMode.Off;
         Catalogue((1, false), (2, true));
@@ -269,7 +270,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void RepeatWhenTheNextGameShowsNoAdvertIsImmediate()
+    public void Repeat_when_the_next_game_shows_no_advert_is_immediate()
     {
         Catalogue((1, true), (2, false));
         Open();
@@ -281,7 +282,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAdvertsTheScreenWaitsForTheChildAndTheTwoButtonsPulseInTurn()
+    public void Without_adverts_the_screen_waits_for_the_child_and_the_two_buttons_pulse_in_turn()
     {
         Catalogue((1, false), (2, false));
         Open();
@@ -305,7 +306,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGamePulsesTheOneButton()
+    public void An_advert_game_pulses_the_one_button()
     {
         Catalogue((1, true), (2, false));
         Open();
@@ -317,7 +318,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void AOneGameCatalogueGoesOnToTheSameGameThroughTheLoadingState()
+    public void A_one_game_catalogue_goes_on_to_the_same_game_through_the_loading_state()
     {
         Catalogue((4, false));
         Open();
@@ -328,7 +329,7 @@ public class FinishStateTests : IDisposable
     }
 
     [Fact]
-    public void TheNextGamesIconIsShownWhenThereIsOne()
+    public void The_next_games_icon_is_shown_when_there_is_one()
     {
         Catalogue((1, false), (2, false));
         Open();
@@ -350,7 +351,7 @@ public class FinishStateTests : IDisposable
     [InlineData(1920, 1080, -700f, -420f)]
     [InlineData(2732, 2048, -408f, -289f)]
     [InlineData(2560, 1600, -700f, -420f)]
-    public void CloudsMoveInOnAnIPadShapedScreen(int width, int height, float leftX, float rightX)
+    public void Clouds_move_in_on_an_i_pad_shaped_screen(int width, int height, float leftX, float rightX)
     {
         Screen.SetSize(width, height);
         Catalogue((1, false), (2, false));

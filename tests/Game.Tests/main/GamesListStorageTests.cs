@@ -34,7 +34,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void CacheFileIsWrittenInTheFixedFormatAndMergedByIdAndVersion()
+    public void Cache_file_is_written_in_the_fixed_format_and_merged_by_id_and_version()
     {
         data.WriteData("bundles/a.bundle", TestBundles.Minigame());
         using var log = Log.Capture();
@@ -66,7 +66,7 @@ public class GamesListStorageTests : IDisposable
     [InlineData("{\"games\": [{\"Id\": \"x\"}], \"gameId\": 1}")]
     [InlineData("{\"games\": [{\"Id\": 1}]}")]
     [InlineData("{\"games\": 5, \"gameId\": 1}")]
-    public void MalformedListsThrowAndLeaveTheCacheFileAlone(string json)
+    public void Malformed_lists_throw_and_leave_the_cache_file_alone(string json)
     {
         storage.SetupGamesData(TestBundles.GamesList(3, (3, 1, false, "x")));
         var before = File.ReadAllText(CachePath);
@@ -75,7 +75,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void ACorruptCacheFileIsLoggedAndRewritten()
+    public void A_corrupt_cache_file_is_logged_and_rewritten()
     {
         File.WriteAllText(CachePath, "{ this is not json");
         using var log = Log.Capture();
@@ -85,7 +85,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void NextGameWrapsAndMembersMatchWithoutRegardToCase()
+    public void Next_game_wraps_and_members_match_without_regard_to_case()
     {
         storage.SetupGamesData("{\"games\":[{\"id\":1,\"NAME\":\"A\"},{\"Id\":2},{\"Id\":3,\"extra\":true}],\"gameId\":3}");
         Assert.Equal("A", storage.Games[0].Name);
@@ -100,7 +100,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void LoadingFailuresReportTheirExactTexts()
+    public void Loading_failures_report_their_exact_texts()
     {
         data.WriteData("bundles/junk.bundle", "not a bundle"u8.ToArray());
         data.WriteData("bundles/empty.bundle", TestBundles.WithoutTemplate());
@@ -126,7 +126,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void ACachedBundleIsReadFromTheCacheAfterItsWait()
+    public void A_cached_bundle_is_read_from_the_cache_after_its_wait()
     {
         data.WriteData("bundles/a.bundle", TestBundles.Minigame("first"));
         storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
@@ -146,7 +146,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void CachedFilenamesTheCatalogueDidNotWriteAreNotTrusted()
+    public void Cached_filenames_the_catalogue_did_not_write_are_not_trusted()
     {
         var foreign = Path.Combine(data.Persistent, "elsewhere.bin");
         File.WriteAllBytes(foreign, TestBundles.Minigame("foreign"));
@@ -157,7 +157,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void AMissingCachedFileIsDownloadedAgain()
+    public void A_missing_cached_file_is_downloaded_again()
     {
         data.WriteData("bundles/a.bundle", TestBundles.Minigame());
         storage.SetupGamesData(TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle")));
@@ -169,7 +169,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheNextIconIsKeptWhenALaterDownloadFails()
+    public void The_next_icon_is_kept_when_a_later_download_fails()
     {
         var icon = new Playroom.Engine.Rendering.Texture2D(3, 2);
         data.WriteData("icons/2.png", icon.EncodeToPNG());
@@ -186,7 +186,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void MembersMatchFieldNamesExactlyBeforeIgnoringCase()
+    public void Members_match_field_names_exactly_before_ignoring_case()
     {
         storage.SetupGamesData("{\"games\":[{\"Id\":2,\"id\":1},{\"id\":3,\"Id\":4},{\"VERSION\":5}],\"gameId\":2}");
         Assert.Equal(new[] { 2, 4, 0 }, storage.Games.Select(g => g.Id));
@@ -194,7 +194,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void NullTextsReadAsEmptyAndAMissingLocationFailsSayingSo()
+    public void Null_texts_read_as_empty_and_a_missing_location_fails_saying_so()
     {
         storage.SetupGamesData("{\"games\":[{\"Id\":1,\"Name\":null,\"Preview\":null,\"Url\":null,\"CachedFilename\":null},{\"Id\":2}],\"gameId\":1}");
         var g = storage.Games[0];
@@ -206,7 +206,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void ANullIconLocationIsSkippedWithALogLine()
+    public void A_null_icon_location_is_skipped_with_a_log_line()
     {
         data.WriteData("bundles/a.bundle", TestBundles.Minigame());
         using var log = Log.Capture();
@@ -219,7 +219,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void ABundleThatIsNotOneStopsTheLoadBeforeTheNextIcon()
+    public void A_bundle_that_is_not_one_stops_the_load_before_the_next_icon()
     {
         data.WriteData("bundles/junk.bundle", "not a bundle"u8.ToArray());
         data.WriteData("icons/2.png", new Playroom.Engine.Rendering.Texture2D(3, 2).EncodeToPNG());
@@ -239,7 +239,7 @@ public class GamesListStorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnwritableCaches))]
-    public void AnUnwritableCacheIsLoggedAndTheGameIsStillPlayed(string planted, string logged)
+    public void An_unwritable_cache_is_logged_and_the_game_is_still_played(string planted, string logged)
     {
         data.WriteData("bundles/a.bundle", TestBundles.Minigame());
         switch (planted)
@@ -267,7 +267,7 @@ public class GamesListStorageTests : IDisposable
             .Where(p => p.EndsWith(".tmp", StringComparison.Ordinal) && File.Exists(p));
 
     [Fact]
-    public void PlantedLinksAreReplacedNeverWrittenThrough()
+    public void Planted_links_are_replaced_never_written_through()
     {
         var outside = Directory.CreateTempSubdirectory("playroom-outside-").FullName;
         try
@@ -295,7 +295,7 @@ public class GamesListStorageTests : IDisposable
     [Theory]
     [InlineData("cache file")]
     [InlineData("cached bundle")]
-    public void ANamedPipeInPlaceOfADataFileIsRefusedWithoutWaiting(string which)
+    public void A_named_pipe_in_place_of_a_data_file_is_refused_without_waiting(string which)
     {
         data.WriteData("bundles/a.bundle", TestBundles.Minigame());
         var list = TestBundles.GamesList(1, (1, 1, false, "bundles/a.bundle"));
@@ -335,7 +335,7 @@ public class GamesListStorageTests : IDisposable
     [Theory]
     [InlineData(3L << 30)]       // more than one array can hold
     [InlineData(8L << 20)]       // one byte over the limit below
-    public void ACachedBundleOverTheSizeLimitIsNotReadAndIsDownloadedAgain(long size)
+    public void A_cached_bundle_over_the_size_limit_is_not_read_and_is_downloaded_again(long size)
     {
         storage.maxDownloadBytes = (8L << 20) - 1;
         data.WriteData("bundles/a.bundle", TestBundles.Minigame("fresh"));
@@ -356,7 +356,7 @@ public class GamesListStorageTests : IDisposable
     }
 
     [Fact]
-    public void NothingOfARefusedBundleStaysReachable()
+    public void Nothing_of_a_refused_bundle_stays_reachable()
     {
         static byte[] Noise()
         {

@@ -14,7 +14,7 @@ public class HostMessagingTests
     }
 
     [Fact]
-    public void MessagesCarryConsecutiveIdsFromOneInTheFixedWireForm()
+    public void Messages_carry_consecutive_ids_from_one_in_the_fixed_wire_form()
     {
         MessagesToRN.SendMessage("log", "gameStart", "2");
         MessagesToRN.SendMessage("navigate", "navigate", null);
@@ -29,7 +29,7 @@ public class HostMessagingTests
     }
 
     [Fact]
-    public void ReadyIsSentOncePerProcess()
+    public void Ready_is_sent_once_per_process()
     {
         MessagesToRN.SendReadyOnce();
         MessagesToRN.SendReadyOnce();
@@ -38,7 +38,7 @@ public class HostMessagingTests
     }
 
     [Fact]
-    public void HostStringsReachSubscribersOnTheMainThread()
+    public void Host_strings_reach_subscribers_on_the_main_thread()
     {
         var got = new List<string>();
         HostBridge.Instance.OnMessage += got.Add;
@@ -57,7 +57,7 @@ public class HostMessagingTests
     [InlineData("@UnityMessage@not json")]
     [InlineData("@UnityMessage@[1,2]")]
     [InlineData("no prefix at all")]
-    public void EnvelopesThatNobodyAwaitsOrThatDoNotParseChangeNothing(string wire)
+    public void Envelopes_that_nobody_awaits_or_that_do_not_parse_change_nothing(string wire)
     {
         var rn = new List<MessageHandler>();
         HostBridge.Instance.OnRNMessage += rn.Add;
@@ -67,7 +67,7 @@ public class HostMessagingTests
     }
 
     [Fact]
-    public void RepliesReachTheWaitingSenderOnce()
+    public void Replies_reach_the_waiting_sender_once()
     {
         JsonNode? reply = null;
         int calls = 0;
@@ -81,7 +81,7 @@ public class HostMessagingTests
     }
 
     [Fact]
-    public void ReplyingToAHostMessageReusesItsIdWithSeqEnd()
+    public void Replying_to_a_host_message_reuses_its_id_with_seq_end()
     {
         MessageHandler? got = null;
         HostBridge.Instance.OnRNMessage += m => got = m;
@@ -95,7 +95,7 @@ public class HostMessagingTests
     }
 
     [Fact]
-    public void ButtonSenderSendsItsSettings()
+    public void Button_sender_sends_its_settings()
     {
         var c = new GameObject("b").AddComponent<MessagesToRNControl>();
         c.messageName = "navigate"; c.action = "navigate"; c.options = "Games";

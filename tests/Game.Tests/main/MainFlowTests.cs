@@ -1,4 +1,5 @@
 using Playroom.Engine.Platform;
+using Playroom.Engine.UserInput;
 using Scripts.Ads;
 using Scripts.Ads.Sdk;
 using Scripts.Common.StateMachine;
@@ -69,7 +70,7 @@ public class MainFlowTests : IDisposable
     GameObject? Instance => gameState.Minigame?.gameObject;
 
     [Fact]
-    public void ReadyOnceThenAGamesListPlaysTheNamedGameAndItsFinishLeadsToTheFinishScreen()
+    public void Ready_once_then_a_games_list_plays_the_named_game_and_its_finish_leads_to_the_finish_screen()
     {
         Assert.Equal(new[] { ("ready", "ready", (string?)"ready") }, host.Messages);
         Send(List(2));
@@ -88,7 +89,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ASecondControllerDoesNotSendReadyAgain()
+    public void A_second_controller_does_not_send_ready_again()
     {
         var other = new GameObject("again").AddComponent<MainController>();
         EngineLoop.Step(1f / 60f);
@@ -97,7 +98,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ANewListDuringPlayReplacesTheInstance()
+    public void A_new_list_during_play_replaces_the_instance()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
@@ -109,7 +110,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void NothingOfTheGameThatEndedStaysReachableOnceTheNextOneStarts()
+    public void Nothing_of_the_game_that_ended_stays_reachable_once_the_next_one_starts()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
@@ -130,7 +131,7 @@ public class MainFlowTests : IDisposable
          new WeakReference(typeof(GameState).GetField("cachedLoadedPrefabFromBundle", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(state)));
 
     [Fact]
-    public void RepeatMakesAFreshInstanceOfTheKeptTemplate()
+    public void Repeat_makes_a_fresh_instance_of_the_kept_template()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -142,21 +143,109 @@ public class MainFlowTests : IDisposable
         Assert.NotNull(Instance!.transform.Find("a"));
     }
 
+    /// <summary>Counts on a scheduled call, which goes on while its object is inactive.</summary>
+    sealed class Ticker : Behaviour
+    {
+        public int ticks;
+        protected override void Start() => InvokeRepeating(() => ticks++, 0.1f, 0.1f);
+    }
+
+    GamesListStorage Catalogue => GameObject.Find("GamesListStorage")!.GetComponent<GamesListStorage>()!;
+
     [Fact]
-    public void HomeButtonSendsNavigateOnceAndLeavesTheInstanceInactive()
+    public void Home_button_sends_navigate_once_and_tears_the_game_down()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
+        var instance = Instance!;
+        var ticker = instance.AddComponent<Ticker>();
+        EngineLoop.RunFor(0.5f);
         int before = host.Messages.Count();
         gameState.OnPressedButtonHome();
+        EngineLoop.Step(1f / 60f);
         Assert.Equal(new[] { ("navigate", "navigate", (string?)"Games") }, host.Messages.Skip(before));
-        Assert.False(Instance!.activeSelf);
-        Assert.True(quitBackground.activeSelf);
-        Assert.Equal(MainStates.GameState, controller.State);
+        Assert.Equal(-1, controller.State);
+        Assert.False(instance);
+        Assert.False(ticker);
+        Assert.Null(Catalogue.LoadedBundle);
+        EngineLoop.RunFor(1f);
+        Assert.Single(host.Messages.Skip(before));
+    }
+
+    public enum Where { Playing, FinishScreen, Loading, Advert }
+
+    [Theory]
+    [InlineData(Where.Playing)]
+    [InlineData(Where.FinishScreen)]
+    [InlineData(Where.Loading)]
+    [InlineData(Where.Advert)]
+    public void Esc_goes_home_from_every_state_leaving_nothing_running_and_the_next_list_plays(Where where)
+    {
+        var slow = new SlowHost("slow.test");
+        switch (where)
+        {
+            case Where.Playing or Where.FinishScreen:
+                Send(List(1));
+                Assert.True(Pump.Until(() => Instance is not null));
+                if (where == Where.FinishScreen)
+                {
+                    gameState.Minigame!.FinishGame();
+                    EngineLoop.Step(1f / 60f);
+                    Assert.Equal(MainStates.FinishState, controller.State);
+                }
+                break;
+            case Where.Loading:
+                HttpRequest.fetcher = slow;
+                Send(TestBundles.GamesList(7, (7, 1, false, "http://slow.test/7.bundle")));
+                Assert.True(Pump.Until(() => slow.asked));
+                break;
+            case Where.Advert:
+                GoogleAdsWrapper.instance.isShowed = true;   // an advert the finish screen asked for is on screen
+                Send(List(1, showAd: true));
+                Assert.True(Pump.Until(() => Catalogue.LoadedBundle is not null));
+                EngineLoop.RunFor(1f);
+                Assert.Equal(MainStates.LoadMinigameState, controller.State);
+                break;
+        }
+        var instance = Instance;
+        int before = host.Messages.Count();
+
+        InputFeed.KeyDown(KeyCode.Escape);
+        EngineLoop.Step(1f / 60f);
+        InputFeed.KeyUp(KeyCode.Escape);
+        EngineLoop.Step(1f / 60f);
+
+        Assert.Equal(-1, controller.State);
+        Assert.Equal(new[] { ("navigate", "navigate", (string?)"Games") }, host.Messages.Skip(before));
+        Assert.Null(gameState.Minigame);
+        if (instance is not null) Assert.False(instance);
+        Assert.Null(Catalogue.LoadedBundle);
+        Assert.False(GoogleAdsWrapper.instance.isShowed);
+
+        if (where == Where.Loading) slow.Answer(TestBundles.Minigame("seven"));
+        EngineLoop.RunFor(1f);
+        Thread.Sleep(100);
+        EngineLoop.RunFor(1f);
+        Assert.Equal(-1, controller.State);
+        Assert.Single(host.Messages.Skip(before));
+        Assert.Null(Catalogue.LoadedBundle);
+
+        Send(List(2));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("b") is not null), "the next games list did not start its game");
     }
 
     [Fact]
-    public void ALoadingFailureIsLoggedAndSentAndTheFlowStays()
+    public void Esc_with_no_game_does_nothing()
+    {
+        int before = host.Messages.Count();
+        InputFeed.KeyDown(KeyCode.Escape);
+        EngineLoop.Step(1f / 60f);
+        Assert.Equal(-1, controller.State);
+        Assert.Empty(host.Messages.Skip(before));
+    }
+
+    [Fact]
+    public void A_loading_failure_is_logged_and_sent_and_the_flow_stays()
     {
         using var log = Log.Capture();
         Send(TestBundles.GamesList(5, (1, 1, false, "bundles/a.bundle")));
@@ -168,7 +257,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AnAdvertGameWithNoAdvertShowingStartsHalfASecondAfterLoading()
+    public void An_advert_game_with_no_advert_showing_starts_half_a_second_after_loading()
     {
         Send(List(1, showAd: true));
         Assert.True(Pump.Until(() => controller.State == MainStates.LoadMinigameState));
@@ -177,7 +266,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void ManyMalformedHostStringsLeaveTheFlowWhereItWas()
+    public void Many_malformed_host_strings_leave_the_flow_where_it_was()
     {
         Send(List(1));
         Assert.True(Pump.Until(() => Instance is not null));
@@ -231,7 +320,7 @@ public class MainFlowTests : IDisposable
     [Theory]
     [InlineData("a bundle")]
     [InlineData("not a bundle")]
-    public void ANewerListWinsOverADownloadStillRunning(string slowBody)
+    public void A_newer_list_wins_over_a_download_still_running(string slowBody)
     {
         var slow = new SlowHost("slow.test");
         HttpRequest.fetcher = slow;
@@ -252,7 +341,7 @@ public class MainFlowTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithoutALocationReportsItAndNavigatesAndTheNextListPlays()
+    public void A_game_without_a_location_reports_it_and_navigates_and_the_next_list_plays()
     {
         Send("{\"games\":[{\"Id\":3,\"Url\":null,\"Preview\":null}],\"gameId\":3}");
         Assert.True(Pump.Until(() => host.Messages.Any(m => m.name == "navigate")));

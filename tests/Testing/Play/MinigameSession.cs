@@ -17,7 +17,9 @@ namespace Playroom.Testing.Play;
 public sealed class MinigameSession : IDisposable
 {
     static readonly Dictionary<Type, byte[]> bundles = new();
-    readonly string dataFolder;
+    // A game the main flow started, which the next Start hands over instead of starting one (see ScriptedChild.Over).
+    [ThreadStatic] static GameObject? adopted;
+    readonly string? dataFolder;
 
     public GameObject MainCanvas { get; }
     public GameObject GameStateObject { get; }
@@ -29,7 +31,33 @@ public sealed class MinigameSession : IDisposable
 
     /// <summary>Starts the minigame of <typeparamref name="TBuilder"/> at the given screen size.</summary>
     public static MinigameSession Start<TBuilder>(int width = 2048, int height = 1536, int seed = 1) where TBuilder : MinigameBuilder, new() =>
-        new(new TBuilder(), width, height, seed);
+        adopted is { } running ? new(running) : new(new TBuilder(), width, height, seed);
+
+    /// <summary>Makes <see cref="Start{TBuilder}"/> hand back a session over <paramref name="instance"/> until disposed.</summary>
+    internal static IDisposable Adopting(GameObject instance)
+    {
+        adopted = instance;
+        return new Adoption();
+    }
+
+    sealed class Adoption : IDisposable
+    {
+        public void Dispose() => adopted = null;
+    }
+
+    /// <summary>
+    /// Over a minigame the main flow has started: nothing is loaded, reset or made, and disposing
+    /// leaves the game to the flow.
+    /// </summary>
+    MinigameSession(GameObject instance)
+    {
+        Instance = instance;
+        Controller = instance.GetComponent<MinigameBaseController>()
+                     ?? throw new InvalidOperationException($"'{instance.name}' has no MinigameBaseController");
+        GameStateObject = instance.transform.parent?.gameObject ?? instance;
+        MainCanvas = GameStateObject.GetComponentInParent<Canvas>()?.gameObject ?? GameStateObject;
+        Controller.OnFinished += () => FinishedCount++;
+    }
 
     /// <summary>The game's bundle as the content build makes it, built once per process.</summary>
     public static byte[] BundleOf(MinigameBuilder builder)
@@ -138,6 +166,7 @@ public sealed class MinigameSession : IDisposable
 
     public void Dispose()
     {
+        if (dataFolder is null) return;
         EngineLoop.Reset();
         AppPaths.persistentDataPath = null;
         try { Directory.Delete(dataFolder, recursive: true); }

@@ -22,4 +22,15 @@ public sealed class Script(IEnumerator script)
     }
 
     public bool Ended => steps.Count == 0;
+
+    /// <summary>The same script, with <paramref name="look"/> called after each of its frames: a test watching a child play.</summary>
+    public static IEnumerator Watched(IEnumerator script, Action look)
+    {
+        var steps = new Script(script);
+        while (steps.Advance())
+        {
+            look();
+            yield return null;
+        }
+    }
 }

@@ -30,6 +30,16 @@ public abstract class ScriptedChild : IDisposable
     /// <summary>Starts the game of a child from <see cref="All"/> and hands back its child.</summary>
     public static ScriptedChild Start(Type child, int width, int height, int seed) =>
         (ScriptedChild)Activator.CreateInstance(child, width, height, seed)!;
+
+    /// <summary>
+    /// A child from <see cref="All"/> playing a game the main flow has started (the soak benchmark
+    /// plays every game so), instead of one it starts itself. Disposing it leaves the game to the flow.
+    /// </summary>
+    public static ScriptedChild Over(Type child, GameObject instance)
+    {
+        using (MinigameSession.Adopting(instance))
+            return Start(child, Screen.width, Screen.height, seed: 1);
+    }
 }
 
 /// <summary>A scripted child of the game that <typeparamref name="TBuilder"/> builds.</summary>

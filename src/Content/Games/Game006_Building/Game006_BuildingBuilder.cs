@@ -25,8 +25,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     public override string Slug => "building";
     public override string IconArt => "building_icon";
 
-    static readonly Vector2 Bottom = new(0.5f, 0f), Top = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
+    static readonly Vector2 Bottom = Anchor.BottomCentre, Top = Anchor.TopCentre, Centre = Anchor.Centre;
     static readonly string[] Colours = ["yellow", "green", "red", "blue"];
 
     const int Floors = 3;
@@ -147,7 +146,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     {
         var bg = root.Child("Background").At(0, 0, 2800, 2400, Bottom, Bottom);
         bg.transform.localScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
-        bg.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));
+        bg.Child("Sky").Fill().Panel(KitColours.Sky);
         bg.Child("Sun").At(620, 1060, 0, 0, Bottom).Picture(ctx.Sprite("building_sun"));
         foreach (var (x, y, art, s) in new[] { (-760f, 760f, "cloud_1", 1f), (420f, 900f, "cloud_2", 0.8f), (-300f, 1250f, "cloud_1", 0.9f),
                      (820f, 1500f, "cloud_2", 1f), (-900f, 1800f, "cloud_1", 0.8f), (300f, 2050f, "cloud_2", 0.9f) })

@@ -18,6 +18,7 @@ public sealed class TestMinigameBuilder : MinigameBuilder
     public override string Name => "Test game";
     public override string Slug => "test-game";
     public override string IconArt => "toy_star";
+    public override bool ForChildren => false;
 
     protected override void BuildGame(BuildContext ctx, GameObject root)
     {

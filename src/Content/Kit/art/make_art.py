@@ -67,6 +67,15 @@ def curved_arrow(mirror):
     return g
 
 
+def gear(cx=100, cy=100, teeth=8):
+    points = []
+    for i in range(teeth):
+        a = 2 * math.pi * i / teeth
+        for da, r in ((-0.2, 44), (-0.12, 56), (0.12, 56), (0.2, 44)):
+            points.append((cx + r * math.cos(a + da), cy + r * math.sin(a + da)))
+    return icon_path(rounded_polygon(points, 4)) + circle(cx, cy, 17, "#7b6cf6", 6)
+
+
 ICONS = {
     "home": ("#3a86ff", icon_path("M100 46 L152 92 L140 92 L140 146 L114 146 L114 116 L86 116 L86 146 L60 146 "
                                   "L60 92 L48 92 Z") + rounded_rect(122, 56, 14, 26, 3, WHITE, 6)),
@@ -81,6 +90,7 @@ ICONS = {
               + circle(100, 106, 24, "#4cc9f0", 6) + circle(93, 99, 6, WHITE, 0) + circle(136, 84, 6, "#ffd23f", 4)),
     "undo": ("#ffbe0b", curved_arrow(True)),
     "redo": ("#ffbe0b", curved_arrow(False)),
+    "settings": ("#7b6cf6", gear()),
 }
 
 
@@ -177,6 +187,48 @@ def hand(name, pressing):
                        f"M{fx} {fy - 44} L{fx} {fy - 40}", OUTLINE, 7))
         body = ring + body
     write("ui", name, HAND_W, HAND_H, body)
+
+
+def switch(name, on):
+    """A grown-up's on/off switch: a pill, green with the knob at the right when on, grey at the left when off."""
+    w, h = 220, 120
+    track, knob_x = ("#38b000", w - 60) if on else ("#adb5bd", 60)
+    body = (rounded_rect(6, 14, w - 12, h - 20, (h - 20) / 2, "#000000", 0, ' opacity="0.15"')
+            + rounded_rect(6, 6, w - 12, h - 20, (h - 20) / 2, track)
+            + rounded_rect(30, 18, w - 60, 16, 8, WHITE, 0, ' opacity="0.35"')
+            + circle(knob_x, 56, 38, WHITE)
+            + ellipse(knob_x - 12, 42, 12, 7, "#e9ecef", 0))
+    write("ui", name, w, h, body)
+
+
+def round_badge():
+    """A plain white disc with the outline: a knob, or the ground of a number."""
+    size = 160
+    body = (circle(80, 86, 70, "#000000", 0, ' opacity="0.16"') + circle(80, 80, 70, WHITE)
+            + ellipse(56, 52, 22, 12, "#e9f3ff", 0, ' transform="rotate(-30 56 52)"'))
+    write("ui", "round_badge", size, size, body)
+
+
+def panel_card():
+    """A big cream card with rounded corners, for a screen of grown-up settings laid over the play."""
+    w, h = 1500, 1180
+    body = (rounded_rect(10, 24, w - 20, h - 34, 70, "#000000", 0, ' opacity="0.18"')
+            + rounded_rect(10, 10, w - 20, h - 34, 70, "#fff8eb", OUTLINE_WIDTH + 2)
+            + rounded_rect(44, 40, w - 88, 34, 17, WHITE, 0, ' opacity="0.7"'))
+    write("ui", "panel_card", w, h, body)
+
+
+def tile():
+    """A game's tile in the menu: a white card (tinted per game) and the cream well its icon sits in."""
+    w, h = 340, 420
+    card = (rounded_rect(6, 16, w - 12, h - 22, 44, "#000000", 0, ' opacity="0.18"')
+            + rounded_rect(6, 6, w - 12, h - 22, 44, WHITE, OUTLINE_WIDTH + 1)
+            + rounded_rect(30, 22, w - 60, 20, 10, WHITE, 0, ' opacity="0.6"'))
+    write("ui", "tile_card", w, h, card)
+    size = 280
+    well = (rounded_rect(4, 4, size - 8, size - 8, 36, "#fff8eb", 5)
+            + rounded_rect(4, size - 40, size - 8, 36, 18, "#000000", 0, ' opacity="0.04"'))
+    write("ui", "tile_well", size, size, well)
 
 
 def lock_panel():
@@ -316,7 +368,7 @@ def celebration():
         write("fx", "confetti_" + name, 60, 40, rounded_rect(5, 5, 50, 30, 8, col, 5) + rounded_rect(12, 10, 24, 6, 3, WHITE, 0, ' opacity="0.5"'))
 
     for name, (w, h, bumps) in {"cloud_1": (420, 220, [(110, 140, 70), (190, 100, 90), (290, 120, 80), (340, 160, 55)]),
-                                "cloud_2": (560, 240, [(100, 170, 56), (180, 120, 80), (280, 90, 96), (380, 120, 80), (460, 170, 56)])}.items():
+                                "cloud_2": (560, 270, [(100, 200, 56), (180, 150, 80), (280, 120, 96), (380, 150, 80), (460, 200, 56)])}.items():
         shapes = [blob_circle(x, y, r) for x, y, r in bumps] + [f'<rect x="40" y="{h - 110}" width="{w - 80}" height="90" rx="45" fill="{{fill}}"{{extra}}/>']
         shade = "".join(s.format(fill="#dcebf7", extra="") for s in shapes)
         light = "".join(s.format(fill=WHITE, extra="") for s in shapes)
@@ -344,6 +396,11 @@ def main():
     hand("hand_open", False)
     hand("hand_press", True)
     lock_panel()
+    switch("switch_on", True)
+    switch("switch_off", False)
+    round_badge()
+    panel_card()
+    tile()
     toys()
     celebration()
     art.finish()

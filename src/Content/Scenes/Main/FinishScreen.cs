@@ -3,6 +3,7 @@ using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Ui;
 using Scripts.Core.Common;
+using Scripts.Core.Common.UI;
 using Scripts.Core.Common.UI.Effects;
 
 namespace Playroom.Content.Scenes.Main;
@@ -16,6 +17,7 @@ public static class FinishScreen
 {
     public const string NextMethod = "OnPressedPlayNextGame";
     public const string RepeatMethod = "OnPressedRepeatGame";
+    public const string HomeMethod = "OnPressedButtonHome";
 
     // The buttons row's width is set by the state (wider when it counts down); the clouds sit below it, above the heroes.
     const float BlockHeight = 440, BlockY = 400, NarrowBlock = 900;
@@ -48,9 +50,26 @@ public static class FinishScreen
         nextIcon.GetComponent<Image>()!.preserveAspect = true;
         nextPulse.Child("Go").At(-14, 14, 124, 124, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f)).Picture(ctx.Sprite("button_next"), keepSize: true);
 
-        // Left of centre: in the wide row the next button takes the right-hand part.
-        var timer = block.Child("Timer").At(-80, 0, 555, 220).Label(ctx.Font, "", 58, KitColours.Title).Inactive();
+        // Between the buttons of the wide row, where the count-down's line has no room: the stars keep
+        // the middle of the cloud alive, and the line itself goes on a plate of its own under the cloud.
+        // It starts where the swollen repeat button ends and grows with the row, so the narrow row leaves
+        // it no width at all and it cuts every star.
+        const float MiddleStart = 100 + RepeatSize * 1.36f;
+        var middle = block.Child("Middle").With<RectMask2D>().Rect();
+        middle.anchorMin = new Vector2(0f, 0.5f);
+        middle.anchorMax = new Vector2(1f, 0.5f);
+        middle.offsetMin = new Vector2(MiddleStart, -90);
+        middle.offsetMax = new Vector2(MiddleStart - NarrowBlock, 90);
+        for (int i = 0; i < 3; i++)
+            middle.gameObject.Child($"Star{i + 1}").At((i - 1) * 100, i == 1 ? 20 : -8, 84, 84).Picture(ctx.Sprite("star"), keepSize: true)
+                .With<ScaleAnimator>(a => { a.toScale = 1.2f; a.speed = 2.4f + i * 0.5f; });
+        const float TimerY = -BlockHeight / 2 - 60;
+        var plate = block.Child("TimerPlate").At(0, TimerY, 1000, 116).Picture(ctx.Sprite("timer_frame")).Inactive();
+        var timer = block.Child("Timer").At(0, TimerY + 4, 940, 100).Label(ctx.Font, "", 62, KitColours.Title).Inactive()
+            .With<ShowsAlong>(s => s.companions = [plate]);
         timer.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
+
+        Scenery.HomeButton(state, ctx, buttons, HomeMethod);
 
         // Otto's cloud hangs from the centre, Lumi's from the right edge, so both keep near their hero on any width.
         var leftCloud = state.Child("LeftCloud").At(-620, CloudY, CloudWidth, CloudHeight);

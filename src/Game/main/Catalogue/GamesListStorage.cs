@@ -44,6 +44,9 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
 
     public IReadOnlyList<GameInfo> Games => gamesData;
 
+    /// <summary>The one bundle kept loaded, the current game's, or null.</summary>
+    public ContentBundle? LoadedBundle => loadedBundle;
+
     static string PersistentDir => AppPaths.persistentDataPath;
     static string CachePath => PersistentDir + CacheFileName;
 
@@ -136,6 +139,13 @@ public sealed class GamesListStorage : Behaviour, IGamesListStorage
             return;
         }
         StartCoroutine(Reporting(g, OnFinished));
+    }
+
+    public void UnloadMinigame()
+    {
+        AbandonLoad();
+        loadedBundle?.Unload(true);
+        loadedBundle = null;
     }
 
     /// <summary>Stops the load and the icon download under way; they report nothing.</summary>

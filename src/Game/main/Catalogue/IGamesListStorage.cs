@@ -14,4 +14,7 @@ public interface IGamesListStorage
     /// <summary>The entry after the current one, wrapping to the first.</summary>
     GameInfo? GetNextGameInfo();
     Playroom.Engine.Rendering.Texture2D? GetNextGameIcon();
+
+    /// <summary>Stops a load under way (it reports nothing) and unloads the loaded bundle with everything made from it.</summary>
+    void UnloadMinigame();
 }

@@ -89,6 +89,13 @@ public sealed class FinishState : BaseStateMachineState
         stateMachine?.SetState(MainStates.LoadMinigameState, new object?[] { 0.3f });
     }
 
+    /// <summary>Back to the host's games menu (the main flow tears the game down).</summary>
+    public void OnPressedButtonHome()
+    {
+        SetButtonsInteractable(false);
+        (stateMachine as MainController)?.GoHome();
+    }
+
     /// <summary>Plays the same game again; when the next entry shows adverts, one is shown first.</summary>
     public void OnPressedRepeatGame()
     {

@@ -68,6 +68,11 @@ public sealed class GameState : BaseStateMachineState
 
     void OnMinigameFinished() => ToNextState();
 
+    /// <summary>
+    /// Tells the host the player left and hides the game; in the main flow the flow then goes home
+    /// (<see cref="MainController.GoHome"/>), so the game is torn down rather than left inactive,
+    /// where its scheduled calls would go on.
+    /// </summary>
     public void OnPressedButtonHome()
     {
         Resources.UnloadUnusedAssets();
@@ -75,6 +80,19 @@ public sealed class GameState : BaseStateMachineState
         MessagesToRN.SendMessage("navigate", "navigate", "Games");
         if (minigame) minigame.gameObject.SetActive(false);
         if (quitBackground) quitBackground.SetActive(true);
+        (stateMachine as MainController)?.LeaveForHome();
+    }
+
+    /// <summary>Destroys the game's instance wherever it is (under this state or behind the finish screen) and forgets its template.</summary>
+    public void DestroyMinigame()
+    {
+        if (minigame)
+        {
+            minigame.OnFinished -= OnMinigameFinished;
+            DestroyImmediate(minigame.gameObject);
+        }
+        minigame = null;
+        cachedLoadedPrefabFromBundle = null;
     }
 
     public override void OnEndState()

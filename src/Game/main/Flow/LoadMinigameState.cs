@@ -35,6 +35,9 @@ public sealed class LoadMinigameState : BaseStateMachineState
         minigamePrefabTmp = null;
     }
 
+    /// <summary>Back to the host's games menu: the load under way is dropped.</summary>
+    public void OnPressedButtonHome() => (stateMachine as MainController)?.GoHome();
+
     public void LoadCurrentMinigame() => gamesListStorage?.LoadCurrentMinigame(OnLoadingComplete);
 
     void OnLoadingComplete(bool success, string error, GameObject? template)

@@ -26,4 +26,6 @@ public sealed class FinishState : BaseStateMachineState
     public void OnPressedRepeatGame() => stateMachine?.SetState(MainStates.GameState, Array.Empty<object?>());
 
     public void OnPressedPlayNextGame() => Log.Info("Pressed next game.");
+
+    public void OnPressedButtonHome() => Log.Info("Pressed button HOME");
 }

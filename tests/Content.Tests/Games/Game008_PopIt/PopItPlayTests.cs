@@ -1,4 +1,3 @@
-using System.Collections;
 using Game008_PopIt;
 using Playroom.Testing.Games.Game008_PopIt;
 
@@ -93,23 +92,12 @@ public class PopItPlayTests
 
         var tally = new Tally();
         var play = game.PlayThrough(tally);
-        Assert.True(game.Game.Do(Watching(play, Listen), maxSeconds: 200f), $"the child got stuck: {tally}");
+        Assert.True(game.Game.Do(Script.Watched(play, Listen), maxSeconds: 200f), $"the child got stuck: {tally}");
         game.Game.Run(3f);
         Assert.Equal(1, game.Game.FinishedCount);
         Assert.Equal(["Wow! I like pop it!", "Let's try!"], texts.Take(2));
         Assert.DoesNotContain(texts, t => t.StartsWith("Pop only") || ColourNames.Contains(t));
         Assert.Equal(3, texts.Count(Praise.Contains));
         Assert.Empty(log.Errors);
-    }
-
-    // Runs a script and looks at the game after every frame of it.
-    static IEnumerator Watching(IEnumerator script, Action look)
-    {
-        var steps = new Script(script);
-        while (steps.Advance())
-        {
-            look();
-            yield return null;
-        }
     }
 }

@@ -5,7 +5,7 @@ namespace Playroom.Content.Tests.Games.TestMinigame;
 public class TestMinigameTests
 {
     [Fact]
-    public void FinishButtonAppearsAfterTwoSecondsAndEachPressFinishes()
+    public void Finish_button_appears_after_two_seconds_and_each_press_finishes()
     {
         using var game = MinigameSession.Start<TestMinigameBuilder>();
         var button = game.Find("FinishButton");
@@ -21,7 +21,7 @@ public class TestMinigameTests
     }
 
     [Fact]
-    public void TheNestedTemplateCopiesIndependentlyAndTheSoundPlays()
+    public void The_nested_template_copies_independently_and_the_sound_plays()
     {
         using var game = MinigameSession.Start<TestMinigameBuilder>();
         var template = game.Find("SparkleTemplate");

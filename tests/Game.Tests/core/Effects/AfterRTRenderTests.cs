@@ -21,7 +21,7 @@ public class AfterRTRenderTests : IDisposable
     }
 
     [Fact]
-    public void InitRendersTheStartStateThenEveryFrameAccumulatesAndComposes()
+    public void Init_renders_the_start_state_then_every_frame_accumulates_and_composes()
     {
         var go = new GameObject("rtCam");
         go.SetActive(false);
