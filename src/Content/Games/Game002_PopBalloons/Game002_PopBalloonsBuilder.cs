@@ -44,7 +44,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
             a.loop = true;
             a.volume = 0.45f;
         }).GetComponent<AudioSource>()!;
-        var sounds = root.Child("Sounds").With<AudioSource>(a => a.playOnAwake = false).GetComponent<AudioSource>()!;
+        var sounds = root.SoundChild("Sounds", null);
 
         Scenery(root, ctx);
         var game = Play(root, ctx, sounds);
@@ -203,11 +203,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     static CountDownState CountDown(GameObject root, BuildContext ctx, AudioSource sounds)
     {
         var countDown = root.Child("CountDown").Fill().With<CountDownState>(out var state)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Sound("tick");
-                a.playOnAwake = false;
-            }).Inactive();
+            .Sound(ctx.Sound("tick")).Inactive();
         var badge = countDown.Child("Badge").At(0, 80, 0, 0).Picture(ctx.Sprite("pop_balloons_counter_balloon"));
         badge.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         var digit = badge.Child("Digit").At(0, 14, 230, 230).Label(ctx.Font, "3", 170, KitColours.Outline);
@@ -256,11 +252,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     {
         var popup = root.Child("FinalPopup").Fill().Panel(new Color(0.1f, 0.15f, 0.3f, 0.45f), raycastTarget: true)
             .With<FinalPopupState>(out var state)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Sound("fanfare");
-                a.playOnAwake = false;
-            }).Inactive();
+            .Sound(ctx.Sound("fanfare")).Inactive();
         var leftCloud = popup.Child("LeftCloud").At(-420, 300, 0, 0).Picture(ctx.Sprite("title_cloud"));
         var leftText = Spoken(leftCloud.Child("LeftCloudText"), ctx, "Well done!", "otto_well_done");
         var rightCloud = popup.Child("RightCloud").At(420, 20, 0, 0).Picture(ctx.Sprite("title_cloud"));
@@ -276,10 +268,5 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     }
 
     static GameObject Spoken(GameObject go, BuildContext ctx, string text, string voice) =>
-        go.At(0, 0, 760, 240).Label(ctx.Font, text, 64, KitColours.Outline)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Voice(voice);
-                a.playOnAwake = false;
-            }).Inactive();
+        go.At(0, 0, 760, 240).Label(ctx.Font, text, 64, KitColours.Outline).Sound(ctx.Voice(voice)).Inactive();
 }

@@ -45,21 +45,13 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
     {
         // Sounds: the bushes find theirs by object name.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.playOnAwake = false;
-            return source;
-        }
-        Source("sndBush", ctx.Sound("memory_rustle"));
-        Source("sndRight", ctx.Sound("right"));
-        Source("sndWrong", ctx.Sound("wrong"));
-        Source("sndCought", ctx.Sound("memory_caught"));
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), loop: true);
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
-        var sndDialog = Source("sndDialog", null);
+        sounds.SoundChild("sndBush", ctx.Sound("memory_rustle"));
+        sounds.SoundChild("sndRight", ctx.Sound("right"));
+        sounds.SoundChild("sndWrong", ctx.Sound("wrong"));
+        sounds.SoundChild("sndCought", ctx.Sound("memory_caught"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), loop: true);
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
+        var sndDialog = sounds.SoundChild("sndDialog", null);
 
         // Background: sky and grass behind the picture for windows wider than it.
         root.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));

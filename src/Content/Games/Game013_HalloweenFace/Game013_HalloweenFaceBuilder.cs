@@ -54,14 +54,14 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameControlle
 
         // Sounds.
         var sounds = root.Child("Sounds");
-        var sndMain = FaceGameParts.Sound(sounds, "sndMain", ctx.Sound("music_spooky"), 0.5f, loop: true);
-        var sndDance = FaceGameParts.Sound(sounds, "sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
-        var sndDialog = FaceGameParts.Sound(sounds, "sndDialog", null);
-        var sndFinal = FaceGameParts.Sound(sounds, "sndFinal", ctx.Sound("halloween_face_final"), 0.7f);
-        var sndBats = FaceGameParts.Sound(sounds, "sndBats", ctx.Sound("halloween_face_bats"), 0.5f, loop: true);
-        var sndGhost = FaceGameParts.Sound(sounds, "sndGhost", ctx.Sound("halloween_face_ghost"), 0.6f);
-        var sndBounce = FaceGameParts.Sound(sounds, "sndBounce", ctx.Sound("halloween_face_bounce"), 0.5f);
-        var sndPlace = FaceGameParts.Sound(sounds, "sndPlace", ctx.Sound("halloween_face_place"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_spooky"), 0.5f, loop: true);
+        var sndDance = sounds.SoundChild("sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var sndFinal = sounds.SoundChild("sndFinal", ctx.Sound("halloween_face_final"), 0.7f);
+        var sndBats = sounds.SoundChild("sndBats", ctx.Sound("halloween_face_bats"), 0.5f, loop: true);
+        var sndGhost = sounds.SoundChild("sndGhost", ctx.Sound("halloween_face_ghost"), 0.6f);
+        var sndBounce = sounds.SoundChild("sndBounce", ctx.Sound("halloween_face_bounce"), 0.5f);
+        var sndPlace = sounds.SoundChild("sndPlace", ctx.Sound("halloween_face_place"));
 
         // The night, carried on at the sides of windows wider than the picture.
         var side = ctx.Sprite("halloween_face_night_side");
