@@ -28,6 +28,7 @@ public static class FinishScreen
     /// <summary>Builds the layout into <paramref name="state"/>, whose component <paramref name="buttons"/> takes the button presses.</summary>
     public static FinishScreenParts Build(GameObject state, Component buttons, BuildContext ctx)
     {
+        state.OverGame();
         state.Child("Shade").Fill().Panel(new Color(0.62f, 0.84f, 0.98f, 0.88f), raycastTarget: true);
         Sparkles(state, ctx);
 
