@@ -165,4 +165,19 @@ public class BuildingRulesTests
         Assert.InRange(back.Y, caught.Y - 40f, caught.Y + 5f);
         Assert.True(back.Y > restY + 30f);
     }
+
+    [Fact]
+    public void A_brick_caught_while_it_falls_and_put_on_a_silhouette_stays_there()
+    {
+        using var game = new Game006_BuildingChild(seed: 9);
+        Assert.True(game.Game.RunUntil(() => game.Loose.Length > 0, 40));
+        game.Game.Run(0.2f);
+        var falling = game.Loose[0];
+        var spot = game.SpotFor(falling)!;
+        game.Game.Do(Game006_BuildingChild.Carry(falling, spot));
+        game.Game.Run(1.5f);
+        Assert.False(spot.isMissing);
+        Assert.Equal(spot.transform.position.X, falling.transform.position.X, 2);
+        Assert.Equal(spot.transform.position.Y, falling.transform.position.Y, 2);
+    }
 }
