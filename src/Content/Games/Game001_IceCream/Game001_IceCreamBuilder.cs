@@ -29,6 +29,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
     const float ConeTipY = 200f;          // the tip stands in the holder's cup
     const float ConeAnchorY = 400f;       // first ball's centre above the tip: its scallops hang over the rim
     const float HeroX = 230f, HeroFeetY = 490f;
+    const float BubbleWidth = 520f, BubbleX = 215f;
     const float TubeRowY = -200f;
     static readonly float[] TubeXs = [-240f, -80f, 80f, 240f];
 
@@ -135,10 +136,12 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
         int inwards = side == Side.Left ? 1 : -1;
         var hero = parent.Child(name).At(HeroX * inwards, HeroFeetY, 460, 690, side == Side.Left ? Anchor.BottomLeft : Anchor.BottomRight, Anchor.BottomCentre)
             .Sound(ctx.Voice(voice));
-        var picture = hero.Child("Picture").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true);
-        // The bubble's tail points down at the hero's head.
-        var popup = hero.Child("HiPopup").At(255 * inwards, 750, 430, 240, Anchor.BottomCentre).Inactive();
-        var cloud = popup.SpeechBubble(ctx, "Cloud", side, 0, 0, 430, greeting, out _);
+        // The hero stands on the top edge of the panel below, which is lower on a 4:3 screen.
+        var picture = hero.Child("Picture").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true)
+            .With<AspectRatioLayout>(l => l.iPadOffset = new Vector2(0, IPad.Height - Wide.Height));
+        // The bubble's tail points down at the hero's head; it keeps clear of the tubes and the done button.
+        var popup = hero.Child("HiPopup").At(BubbleX * inwards, 740, BubbleWidth, 300, Anchor.BottomCentre).Inactive();
+        var cloud = popup.SpeechBubble(ctx, "Cloud", side, 0, 0, BubbleWidth, greeting, out _);
         hero.With<ManController>(m => m.Set("hiPopup", popup).Set("cloud", cloud).Set("boy", picture.transform));
         return hero;
     }
