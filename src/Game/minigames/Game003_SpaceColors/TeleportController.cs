@@ -115,7 +115,9 @@ public class TeleportController : Behaviour
             return;
         }
         if (!teleportCenter) return;
-        float d = Vector3.Distance(toy.transform.position, teleportCenter!.position);
+        // In the screen's plane: a dragged toy stands at depth 0, the canvas further along the view.
+        var (a, b) = (toy.transform.position, teleportCenter!.position);
+        float d = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         if (SystemInfoHelper.IsIPadAspectRatio()) d *= IPadDistanceScale;
         if (d < OpenDistance && !opened) Open();
         else if (d >= OpenDistance && opened) Close();
