@@ -15,7 +15,7 @@ namespace Playroom.Content.Games.Game003_SpaceColors;
 /// wide on 4:3, about 2730 on 16:9) on a camera canvas, whose scene units (1536 canvas units = 10) the
 /// toys fall and roll in. The moon's ground runs along the bottom with its top at scene Y -3, where a
 /// floor holds the toys; they drop out of a chute at the top left; the teleport waits off the right
-/// edge between stages and stands in the middle during one; the TV hangs in the top right with its
+/// edge between stages and stands right of the middle during one; the TV hangs in the top right with its
 /// bubble to its left, the stars of a stage at the top. The mother, and in the finale the parents and
 /// the child, come up from the bottom edge.
 /// </summary>
@@ -37,12 +37,17 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
 
     /// <summary>Scene Y -3 (the floor) is this far above the bottom of the screen.</summary>
     const float FloorAboveBottom = 307.2f;
-    const float ToyRadius = 70f;
+    const float ToyRadius = 78f;
     /// <summary>The teleport's teeth stand this far from its centre (the rim's pictures are drawn round it).</summary>
     const float TeethRadius = 190f;
     const float ChuteX = 480f;
     const float TvX = -330f, TvY = -290f;
-    const float FigureScale = 0.62f, FigureHidden = -260f;
+    /// <summary>
+    /// Right of the middle and a little up, so the teleport stands clear of the toys on the floor and
+    /// its place between stages (1412 to the right) is off the screen on every shape.
+    /// </summary>
+    static readonly Vector2 TeleportAnchor = new(0.61f, 0.565f);
+    const float FigureScale = 0.58f, FigureHidden = -300f;
 
     protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
@@ -85,7 +90,7 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
         var mother = root.Child("Mother").At(700f, -950f, 0, 0, Bottom, Bottom);
         mother.Child("Picture").At(0, 0, 0, 0, Bottom, Bottom).Picture(ctx.Sprite("mother_talk")).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
 
-        var targetPos = root.Child("TitleTarget").At(0, 330f, 0, 0);
+        var targetPos = root.Child("TitleTarget").At(0, 430f, 0, 0);
         var cloud = root.Child("TitleCloud").At(0, -1150f, 768, 304).Picture(ctx.Sprite("title_cloud"), keepSize: true);
         var title = cloud.Child("Title").At(0, 10, 600, 220).Label(ctx.Font, "1", 170, KitColours.Title).GetComponent<Text>()!;
 
@@ -132,7 +137,7 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
         var screen = tv.Child("Screen").At(-30f, -30f, 0, 0).Picture(ctx.Sprite("space_colors_tv_screen")).With<RectMask2D>();
         RectTransform?[] Figures(string hero) => FigurePoses.Select((pose, i) =>
         {
-            var figure = screen.Child($"{hero}_{pose}").At(0, i == 0 ? FigureHidden : 0f, 0, 0, Bottom, new Vector2(0.5f, 0.42f))
+            var figure = screen.Child($"{hero}_{pose}").At(0, i == 0 ? FigureHidden : 0f, 0, 0, Bottom, new Vector2(0.5f, 0.3f))
                 .Picture(ctx.Sprite($"{hero}_{pose}"));
             figure.transform.localScale = new Vector3(FigureScale, FigureScale, 1f);
             if (i > 0) figure.SetActive(false);
@@ -141,7 +146,7 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
         var mans = Figures(Heroes[0]);
         var mans2 = Figures(Heroes[1]);
         tv.Child("Frame").At(0, 0, 0, 0).Picture(ctx.Sprite("space_colors_tv"));
-        var cloud = tv.SpeechBubble(ctx, "Cloud", Side.Right, -590f, -60f, 560f, "", out var text).Inactive();
+        var cloud = tv.SpeechBubble(ctx, "Cloud", Side.Right, -550f, 0f, 480f, "", out var text).Inactive();
 
         controller.Set("back", screen.GetComponent<Image>()).Set("mans", mans).Set("mans2", mans2)
             .Set("colors", new[] { Color.FromHex("#bfe6ff"), Color.FromHex("#ffc2c2"), Color.FromHex("#c2f2b8"), Color.FromHex("#fff0a0") })
@@ -157,7 +162,7 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
     /// </summary>
     static (GameObject Teleport, TeleportController Controller) Teleport(GameObject root, BuildContext ctx, Transform dropReturnPoint)
     {
-        var teleport = root.Child("Teleport").At(1412f, 0f, 0, 0).With<TeleportController>(out var controller);
+        var teleport = root.Child("Teleport").At(1412f, 0f, 0, 0, TeleportAnchor).With<TeleportController>(out var controller);
         var body = teleport.Child("Body").At(0, 0, 0, 0);
         body.Child("Portal").At(0, 0, 0, 0).Picture(ctx.Sprite("space_colors_portal")).With<Rotator>(r => r.rotateSpeed = -40f);
         var mouth = body.Child("Teeth").At(0, 0, 0, 0);
@@ -206,7 +211,7 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
             .With<ToyController>(out var controller);
         var image = toy.Child("Image").At(0, 0, 0, 0).Picture(ctx.Sprite("space_colors_toy_ball_red"), raycastTarget: true);
         Sprite?[] Of(string colour) => ToyKinds.Select(k => (Sprite?)ctx.Sprite($"space_colors_toy_{k}_{colour}")).ToArray();
-        controller.Set("dropToy", toy.GetComponent<AudioSource>()).Set("dir", new Vector2(120f, 40f))
+        controller.Set("dropToy", toy.GetComponent<AudioSource>()).Set("dir", new Vector2(160f, 40f))
             .Set("yellowSprites", Of("yellow")).Set("redSprites", Of("red")).Set("blueSprites", Of("blue")).Set("greenSprites", Of("green"))
             .Set("dropReturnPoint", dropReturnPoint).Set("myImage", image.GetComponent<Image>());
         return toy;
@@ -215,7 +220,7 @@ public sealed class Game003_SpaceColorsBuilder : MinigameBuilder<GameController>
     /// <summary>Three places at the top for the stage's stars, the stars that fill them, and the star that flies in.</summary>
     static StarsPanel StarsPanel(GameObject root, BuildContext ctx, AudioSource takeStarSound)
     {
-        var panel = root.Child("StarsPanel").At(-380f, -120f, 480, 160, Top).With<StarsPanel>(out var stars).Inactive();
+        var panel = root.Child("StarsPanel").At(0f, -80f, 480, 160, Top).With<StarsPanel>(out var stars).Inactive();
         var active = new GameObject?[3];
         for (int i = 0; i < active.Length; i++)
         {

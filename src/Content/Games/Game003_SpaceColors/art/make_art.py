@@ -261,7 +261,7 @@ def background():
     out.append(circle(px, py, 120, "#ff8a65") + ellipse(px - 30, py - 40, 60, 22, "#ffab91", 0) + ellipse(px + 40, py + 50, 44, 14, "#f4511e", 0, ' opacity="0.6"'))
     front = f"M{px - 208} {py + 6} Q{px} {py + 100} {px + 208} {py + 6}"
     out.append(line(front, OUTLINE, 40) + line(front, "#ffb86b", 26))
-    ex, ey = 760, 420
+    ex, ey = 560, 700
     out.append(circle(ex, ey, 70, "#4a90e2") + path(f"M{ex - 50} {ey - 30} Q{ex - 20} {ey - 60} {ex + 10} {ey - 40} Q{ex + 20} {ey - 10} {ex - 10} {ey} "
                                                     f"Q{ex - 40} {ey + 10} {ex - 50} {ey - 30} Z", "#5cc45a", 5)
                + path(f"M{ex + 20} {ey + 20} Q{ex + 50} {ey + 10} {ex + 56} {ey + 30} Q{ex + 40} {ey + 56} {ex + 14} {ey + 48} Z", "#5cc45a", 5)
