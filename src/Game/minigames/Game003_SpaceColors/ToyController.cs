@@ -117,6 +117,8 @@ public class ToyController : Behaviour, IPointerDownHandler, IPointerUpHandler
             if (!this) return;
             enabled = true;
             if (circle) circle.enabled = true;
+            // It drops out of the chute from rest, not with the fall it gathered on the way back.
+            if (body) body.velocity = Vector2.Zero;
         });
     }
 
@@ -127,6 +129,9 @@ public class ToyController : Behaviour, IPointerDownHandler, IPointerUpHandler
         myTaken = true;
         pointerId = eventData.pointerId;
         if (circle) circle.enabled = false;
+        // Out of the simulation while in the finger: held up, it would gather the speed of a long fall
+        // and be pulled away from the finger (and from the teleport) at every step.
+        if (body) body.simulated = false;
         if (teleport) teleport.SetTakenToy(this);
         alreadyTaked = true;
     }
@@ -134,8 +139,11 @@ public class ToyController : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void OnPointerUp(PointerEventData eventData)
     {
         if (alreadyTaked && !myTaken) return;
-        // Held against gravity, it would otherwise fall with all the speed gathered in the hand.
-        if (myTaken && body) body.velocity = Vector2.Zero;
+        if (myTaken && body)
+        {
+            body.simulated = true;
+            body.velocity = Vector2.Zero;
+        }
         alreadyTaked = false;
         myTaken = false;
         if (circle) circle.enabled = true;

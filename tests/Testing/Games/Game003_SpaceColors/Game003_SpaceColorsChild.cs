@@ -59,7 +59,10 @@ public sealed class Game003_SpaceColorsChild : ScriptedChild<Game003_SpaceColors
     /// <summary>All six toys of a stage have come down and lie still.</summary>
     public bool Settled => Toys.Length >= GameController.DROP_TOY_PERS_ITERATION && Toys.All(Resting);
 
-    static bool Resting(ToyController toy) =>
+    /// <summary>A toy of the stage's colour that lies still where a finger can take it (or, when others cover them all, any still one).</summary>
+    public ToyController? NextRight => Uncovered(Right.Where(Resting)) ?? Right.FirstOrDefault(Resting);
+
+    public static bool Resting(ToyController toy) =>
         toy.enabled && toy.GetComponent<Rigidbody2D>() is { } body && body.velocity.Length() < 0.25f
         && toy.transform.position.Y < 0f;
 
@@ -145,12 +148,8 @@ public sealed class Game003_SpaceColorsChild : ScriptedChild<Game003_SpaceColors
             }
             while (Right.Length > 0 && !Finished())
             {
-                yield return Hand.Until(() => Right.Any(Resting), 5f);
-                if (Uncovered(Right.Where(Resting)) is not { } toy)
-                {
-                    yield return Hand.Wait(0.3f);
-                    continue;
-                }
+                yield return Hand.Until(() => NextRight is not null, 5f);
+                if (NextRight is not { } toy) continue;
                 yield return PutIn(toy);
                 tally.Add("right toys");
             }
