@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Playroom.Engine.Platform;
 using StbImageWriteSharp;
 using EngineTexture2D = Playroom.Engine.Rendering.Texture2D;
 
@@ -16,14 +17,6 @@ public static class PngFile
         return stream.ToArray();
     }
 
-    /// <summary>Writes through a temporary file, so an interrupted write never leaves half a picture at <paramref name="path"/>.</summary>
-    public static void Save(EngineTexture2D texture, string path)
-    {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = full + ".part";
-        File.WriteAllBytes(temp, Encode(texture));
-        File.Move(temp, full, overwrite: true);
-    }
+    /// <summary>Writes through a temporary file of its own, so neither an interrupted write nor two writers at once leave half a picture at <paramref name="path"/>.</summary>
+    public static void Save(EngineTexture2D texture, string path) => AtomicFile.WriteAllBytes(Path.GetFullPath(path), Encode(texture));
 }
