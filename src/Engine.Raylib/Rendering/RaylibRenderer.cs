@@ -22,6 +22,8 @@ public sealed class RaylibRenderer
     GpuShader? shader;
     Rect? clip;
     double filled;
+    // The target cut to its clip, where fills are counted.
+    Rect counted;
 
     /// <summary>Size of the target being drawn into.</summary>
     public int targetWidth => current?.width ?? screenWidth;
@@ -98,6 +100,7 @@ public sealed class RaylibRenderer
         if (target is null) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(target).Id);
         TargetProjection.Apply(targetWidth, targetHeight);
+        counted = new Rect(0, 0, targetWidth, targetHeight);
     }
 
     /// <summary>
@@ -111,11 +114,13 @@ public sealed class RaylibRenderer
         if (clip == pixels) return;
         DrawQueue.Flush();
         clip = pixels;
+        counted = new Rect(0, 0, targetWidth, targetHeight);
         if (pixels is not Rect r)
         {
             Rlgl.DisableScissorTest();
             return;
         }
+        counted = PixelView.Intersect(counted, r);
         int x0 = (int)MathF.Round(r.xMin), y0 = (int)MathF.Round(r.yMin);
         int x1 = Math.Max(x0, (int)MathF.Round(r.xMax)), y1 = Math.Max(y0, (int)MathF.Round(r.yMax));
         Rlgl.EnableScissorTest();
@@ -171,7 +176,7 @@ public sealed class RaylibRenderer
     /// </summary>
     internal void DrawQuad(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvMin, Vector2 uvMax, RL.Color color)
     {
-        Count([bl, br, tr, tl]);
+        CountQuad(bl, br, tr, tl);
         if (shader is { } program)
         {
             Span<Vector2> at = [bl, br, tr, bl, tr, tl];
@@ -249,11 +254,20 @@ public sealed class RaylibRenderer
         Matrix4x4.CreateScale(2f / targetWidth, 2f / targetHeight, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
     /// <summary>Adds the pixels a convex polygon (target pixels) covers inside the target and its clip to the frame's fills.</summary>
-    internal void Count(ReadOnlySpan<Vector2> polygon)
+    internal void Count(ReadOnlySpan<Vector2> polygon) => filled += FillArea.Clipped(polygon, counted);
+
+    /// <summary>The same for a quad; one wholly inside (most are) is half the cross product of its diagonals.</summary>
+    void CountQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
-        var bounds = new Rect(0, 0, targetWidth, targetHeight);
-        if (clip is Rect c) bounds = PixelView.Intersect(bounds, c);
-        filled += FillArea.Clipped(polygon, bounds);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        if (x0 >= counted.xMin && x1 <= counted.xMax && y0 >= counted.yMin && y1 <= counted.yMax)
+        {
+            var p = c - a;
+            var q = d - b;
+            filled += MathF.Abs(p.X * q.Y - p.Y * q.X) / 2;
+        }
+        else Count([a, b, c, d]);
     }
 
     /// <summary>The shader chosen with <see cref="BeginShader"/>, if any.</summary>
@@ -265,9 +279,7 @@ public sealed class RaylibRenderer
     /// <summary>A filled disc in the standard program (markers drawn over the frame).</summary>
     public void DrawCircle(Vector2 centre, float radius, Color color)
     {
-        var bounds = new Rect(0, 0, targetWidth, targetHeight);
-        if (clip is Rect c) bounds = PixelView.Intersect(bounds, c);
-        var box = PixelView.Intersect(bounds, new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
+        var box = PixelView.Intersect(counted, new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
         filled += MathF.PI * radius * radius * (box.width * box.height) / MathF.Max(4 * radius * radius, 1e-6f);
         EndShader();
         Rl.DrawCircleV(centre, radius, ToRaylib(color));

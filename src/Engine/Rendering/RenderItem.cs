@@ -15,10 +15,13 @@ public readonly record struct RenderItem(Renderer? renderer, Material? material,
     public CanvasBatch? canvas { get; init; }
 
     /// <summary>A mesh given to <see cref="Graphics.DrawMesh"/> for this frame (renderer and canvas are null).</summary>
-    public Mesh? mesh { get; init; }
+    public Mesh? mesh => frame?.mesh;
 
     /// <summary>Where <see cref="mesh"/> sits in the scene.</summary>
-    public Matrix4x4 matrix { get; init; }
+    public Matrix4x4 matrix => frame?.matrix ?? Matrix4x4.Identity;
+
+    // By reference, so the items a camera sorts every frame stay small.
+    internal RenderSystem.FrameMesh? frame { get; init; }
 
     /// <summary>The program to draw with: the override, else the material's shader (null: the backend's default).</summary>
     public Shader? shader => shaderOverride ?? material?.shader;

@@ -45,7 +45,8 @@ internal sealed class RenderSystem : IEngineSystem
     /// </summary>
     internal static CameraRenderPass BuildPass(Camera cam, RenderTexture? target, Rect pixelRect, Shader? replacement, string replacementTag)
     {
-        var items = new List<(RenderItem item, SortKey key)>();
+        var items = sorting;
+        items.Clear();
         var renderers = Renderer.allEnabled;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -65,7 +66,7 @@ internal sealed class RenderSystem : IEngineSystem
             var m = frameMeshes[i];
             if (!LayerMask.Contains(cam.cullingMask, m.layer) || (m.camera is not null && m.camera != cam)) continue;
             if (replacement is not null && !Replaces(replacement, replacementTag, m.material?.shader)) continue;
-            var item = new RenderItem(null, m.material, replacement) { mesh = m.mesh, matrix = m.matrix };
+            var item = new RenderItem(null, m.material, replacement) { frame = m };
             items.Add((item, new SortKey(0, 0, Distance(cam, m.matrix.Translation), 1, i)));
         }
         if (replacement is null || string.IsNullOrEmpty(replacementTag))
@@ -76,6 +77,9 @@ internal sealed class RenderSystem : IEngineSystem
                 items.Add((item, new SortKey(b.sortingLayerID, b.sortingOrder, Distance(cam, b.canvas.transform.position), 2, b.index)));
             }
         items.Sort(static (a, b) => a.key.CompareTo(b.key));
+        var drawn = new RenderItem[items.Count];
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = items[i].item;
+        items.Clear();
         return new CameraRenderPass
         {
             camera = cam,
@@ -88,7 +92,7 @@ internal sealed class RenderSystem : IEngineSystem
             orthographicHalfWidth = cam.orthographicHalfWidth,
             nearClipPlane = cam.nearClipPlane,
             farClipPlane = cam.farClipPlane,
-            items = items.ConvertAll(x => x.item),
+            items = drawn,
             commandBuffers = cam.commandBuffers.ToArray(),
         };
     }
@@ -113,7 +117,10 @@ internal sealed class RenderSystem : IEngineSystem
     }
 
     /// <summary>A mesh to draw in the next render phase only.</summary>
-    internal readonly record struct FrameMesh(Mesh mesh, Matrix4x4 matrix, Material? material, int layer, Camera? camera);
+    internal sealed record FrameMesh(Mesh mesh, Matrix4x4 matrix, Material? material, int layer, Camera? camera);
+
+    // Reused by every pass (a pass is built whole before anything it draws can build another).
+    static readonly List<(RenderItem item, SortKey key)> sorting = new();
 
     static readonly List<FrameMesh> frameMeshes = new();
 

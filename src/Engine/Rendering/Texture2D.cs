@@ -48,6 +48,8 @@ public sealed class Texture2D : Texture
     internal bool DropPixels()
     {
         if (file is null) return false;
+        // Worked out while the pixels are here, so asking later does not decode the file again.
+        _ = isOpaque;
         pixelArray = null;
         return true;
     }

@@ -25,8 +25,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     public override string Slug => "building";
     public override string IconArt => "building_icon";
 
-    static readonly Vector2 Bottom = new(0.5f, 0f), Top = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
-    static readonly Color Ink = new(0.29f, 0.17f, 0.16f);
+    static readonly Vector2 Bottom = Anchor.BottomCentre, Top = Anchor.TopCentre, Centre = Anchor.Centre;
     static readonly string[] Colours = ["yellow", "green", "red", "blue"];
 
     const int Floors = 3;
@@ -46,25 +45,16 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
         root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, bool loop = false, float volume = 1f)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), loop: true, volume: 0.45f);
-        var sndDialog = Source("sndDialog", null);
-        var sndDrop = Source("sndDrop", ctx.Sound("building_brick"), volume: 0.7f);
-        var sndRight = Source("sndRight", ctx.Sound("right"));
-        var sndWrong = Source("sndWrong", ctx.Sound("wrong"));
-        var sndPlatform = Source("sndPlatform", ctx.Sound("building_lift"), volume: 0.6f);
-        var sndFloor = Source("sndFloor", ctx.Sound("success"));
-        var sndAccept = Source("sndAccept", ctx.Sound("building_doorbell"));
-        var sndLetsTry = Source("sndLetsTry", ctx.Voice("building_lets_try"));
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), loop: true, volume: 0.45f);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var sndDrop = sounds.SoundChild("sndDrop", ctx.Sound("building_brick"), volume: 0.7f);
+        var sndRight = sounds.SoundChild("sndRight", ctx.Sound("right"));
+        var sndWrong = sounds.SoundChild("sndWrong", ctx.Sound("wrong"));
+        var sndPlatform = sounds.SoundChild("sndPlatform", ctx.Sound("building_lift"), volume: 0.6f);
+        var sndFloor = sounds.SoundChild("sndFloor", ctx.Sound("success"));
+        var sndAccept = sounds.SoundChild("sndAccept", ctx.Sound("building_doorbell"));
+        var sndLetsTry = sounds.SoundChild("sndLetsTry", ctx.Voice("building_lets_try"));
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
 
         var background = Background(root, ctx);
         var (leftLift, rightLift) = (Lift(root, ctx, "LeftPlatform", -LiftX), Lift(root, ctx, "RightPlatform", LiftX));
@@ -147,7 +137,7 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
     {
         var bg = root.Child("Background").At(0, 0, 2800, 2400, Bottom, Bottom);
         bg.transform.localScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
-        bg.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));
+        bg.Child("Sky").Fill().Panel(KitColours.Sky);
         bg.Child("Sun").At(620, 1060, 0, 0, Bottom).Picture(ctx.Sprite("building_sun"));
         foreach (var (x, y, art, s) in new[] { (-760f, 760f, "cloud_1", 1f), (420f, 900f, "cloud_2", 0.8f), (-300f, 1250f, "cloud_1", 0.9f),
                      (820f, 1500f, "cloud_2", 1f), (-900f, 1800f, "cloud_1", 0.8f), (300f, 2050f, "cloud_2", 0.9f) })

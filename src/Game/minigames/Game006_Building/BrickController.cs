@@ -41,7 +41,7 @@ public class BrickController : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (gameState is null) Log.Error($"BrickController on '{gameObject.name}': no GameState in the scene");
         rectTransform = transform as RectTransform;
         image = GetComponent<Image>();
-        if (rectTransform) initSize = rectTransform!.sizeDelta;
+        if (rectTransform) initSize = rectTransform.sizeDelta;
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -52,7 +52,7 @@ public class BrickController : Behaviour, IPointerDownHandler, IPointerUpHandler
         Tweens.Kill(transform);
         myTaken = true;
         pointerId = eventData.pointerId;
-        if (image) image!.raycastTarget = false;
+        if (image) image.raycastTarget = false;
     }
 
     protected override void Update()
@@ -86,22 +86,22 @@ public class BrickController : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (!myTaken) return;
         myTaken = false;
         // A silhouette another brick filled in the meantime takes no second brick.
-        if (isTargetBrick && targetBrick && targetBrick!.isMissing) Place(targetBrick);
+        if (isTargetBrick && targetBrick && targetBrick.isMissing) Place(targetBrick);
         else Return();
         if (gameState)
         {
-            gameState!.isBrick = true;
+            gameState.isBrick = true;
             gameState.isHand = false;
         }
     }
 
     void Place(TargetBrick target)
     {
-        if (sndRight) sndRight!.Play();
+        if (sndRight) sndRight.Play();
         transform.TweenPosition(target.transform.position, SnapSeconds);
         target.isMissing = false;
         transform.SetSiblingIndex(target.transform.GetSiblingIndex() + 1);
-        if (gameState) StartCoroutine(gameState!.AddBrick((int)brickColor));
+        if (gameState) StartCoroutine(gameState.AddBrick((int)brickColor));
         StartCoroutine(FallingToy());
         if (target.GetComponent<BoxCollider2D>() is { } targetBox) targetBox.enabled = false;
         Destroy(GetComponent<BoxCollider2D>());
@@ -109,10 +109,10 @@ public class BrickController : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     void Return()
     {
-        if (sndWrong) sndWrong!.Play();
+        if (sndWrong) sndWrong.Play();
         rectTransform!.TweenSize(initSize, ReturnSeconds);
         rectTransform!.TweenAnchorPos(initPos, ReturnSeconds);
-        if (image) image!.raycastTarget = true;
+        if (image) image.raycastTarget = true;
     }
 
     IEnumerator FallingToy()

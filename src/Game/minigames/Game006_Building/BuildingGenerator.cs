@@ -51,7 +51,7 @@ public class BuildingGenerator : Behaviour
 
     protected override void Start()
     {
-        if (BG) BGInitPos = BG!.anchoredPosition;
+        if (BG) BGInitPos = BG.anchoredPosition;
         thisInitPos = Rect.anchoredPosition;
     }
 
@@ -69,7 +69,7 @@ public class BuildingGenerator : Behaviour
 
         foreach (var brick in bricks)
         {
-            if (sndDrop) sndDrop!.Play();
+            if (sndDrop) sndDrop.Play();
             brick.TweenScale(1f, PopSeconds);
             yield return new WaitForSeconds(PopSeconds);
         }
@@ -175,8 +175,8 @@ public class BuildingGenerator : Behaviour
         int end = endIndex == 0 ? missingBricks.Length : Math.Min(endIndex, missingBricks.Length);
         for (int i = startIndex; i < end; i++)
         {
-            if (sndDrop) sndDrop!.Play();
-            if (brickSpawner) brickSpawner!.SpawnBrick(missingBricks[i], i - startIndex, currentFloor);
+            if (sndDrop) sndDrop.Play();
+            if (brickSpawner) brickSpawner.SpawnBrick(missingBricks[i], i - startIndex, currentFloor);
             yield return new WaitForSeconds(SpawnInterval);
         }
     }
@@ -185,7 +185,7 @@ public class BuildingGenerator : Behaviour
     public IEnumerator Up()
     {
         currentFloor++;
-        if (BG) BG!.TweenAnchorPosY(BackgroundPerFloor * currentFloor, MoveSeconds);
+        if (BG) BG.TweenAnchorPosY(BackgroundPerFloor * currentFloor, MoveSeconds);
         Rect.TweenAnchorPosY(BuildingPerFloor * currentFloor, MoveSeconds);
         yield return new WaitForSeconds(1f);
     }
@@ -194,7 +194,7 @@ public class BuildingGenerator : Behaviour
     public IEnumerator Down()
     {
         currentFloor = 0;
-        if (BG) BG!.TweenAnchorPosY(BGInitPos.Y, MoveSeconds);
+        if (BG) BG.TweenAnchorPosY(BGInitPos.Y, MoveSeconds);
         Rect.TweenAnchorPosY(thisInitPos.Y, MoveSeconds);
         yield return new WaitForSeconds(MoveSeconds);
     }
@@ -204,8 +204,8 @@ public class BuildingGenerator : Behaviour
     {
         if (BG)
         {
-            BG!.TweenScale(1f, MoveSeconds);
-            BG!.TweenAnchorPosY(BGInitPos.Y, MoveSeconds);
+            BG.TweenScale(1f, MoveSeconds);
+            BG.TweenAnchorPosY(BGInitPos.Y, MoveSeconds);
         }
         Rect.TweenScale(FinalScale, MoveSeconds);
         Rect.TweenAnchorPosY(thisInitPos.Y, MoveSeconds);

@@ -117,7 +117,7 @@ public class GameState : BaseStateMachineState
                 rightPlatform.TweenAnchorPosY(LoweredPlatformY, LiftSeconds);
                 boyRight.TweenAnchorPosY(RaisedBoyY, LiftSeconds);
                 yield return new WaitForSeconds(LiftSeconds);
-                if (sndDialog) sndDialog!.PlayOneShot(moreBricks);
+                if (sndDialog) sndDialog.PlayOneShot(moreBricks);
                 textBoyRight!.text = "We need more blocks!";
                 textCloudBoyRight!.SetActive(true);
                 yield return new WaitForSeconds(2f);
@@ -146,7 +146,7 @@ public class GameState : BaseStateMachineState
         yield return generator.StartCoroutine(generator.Down());
         for (int i = 0; i < peopleInWindows.Length; i++)
         {
-            if (sndDialog) sndDialog!.PlayOneShot(At(peopleInWindowsClip, i));
+            if (sndDialog) sndDialog.PlayOneShot(At(peopleInWindowsClip, i));
             if (peopleInWindows[i]) peopleInWindows[i]!.SetActive(true);
             if (At(doors, i) is { } door) door.enabled = false;
             if (At(doorsOK, i) is { } doorOK) doorOK.enabled = false;
@@ -163,8 +163,8 @@ public class GameState : BaseStateMachineState
                 continue;
             }
 
-            if (sndMain) sndMain!.Stop();
-            if (sndWin) sndWin!.Play();
+            if (sndMain) sndMain.Stop();
+            if (sndWin) sndWin.Play();
             generator.StartCoroutine(generator.EndBuilding());
             var final = GameObject.Find("Final");
             if (final is null) Log.Error("GameState: no scene object named \"Final\" for the fireworks");
@@ -177,7 +177,7 @@ public class GameState : BaseStateMachineState
             }
         }
 
-        if (sndDialog) sndDialog!.PlayOneShot(goodJob);
+        if (sndDialog) sndDialog.PlayOneShot(goodJob);
         yield return new WaitForSeconds(2f);
         stateMachine!.FinishGame();
     }
@@ -186,7 +186,7 @@ public class GameState : BaseStateMachineState
     public IEnumerator AddBrick(int i)
     {
         brickCount--;
-        if (sndDialog) sndDialog!.PlayOneShot(At(colorsClip, i));
+        if (sndDialog) sndDialog.PlayOneShot(At(colorsClip, i));
         textBoyLeft!.text = i >= 0 && i < colorsText.Length ? colorsText[i] : "";
         textCloudBoyLeft!.SetActive(true);
         yield return new WaitForSeconds(2f);
@@ -203,7 +203,7 @@ public class GameState : BaseStateMachineState
         {
             if (t <= 0f)
             {
-                if (sndLetsTry) sndLetsTry!.Play();
+                if (sndLetsTry) sndLetsTry.Play();
                 textBoyLeft!.text = "Let's try!";
                 textCloudBoyLeft!.SetActive(true);
                 t = LetsTryEvery;
@@ -237,11 +237,11 @@ public class GameState : BaseStateMachineState
         boyRight!.TweenAnchorPosY(RaisedBoyY, LiftSeconds);
         yield return new WaitForSeconds(LiftSeconds);
 
-        if (sndFloor) sndFloor!.Play();
-        if (sndDialog) sndDialog!.PlayOneShot(At(floors, f));
+        if (sndFloor) sndFloor.Play();
+        if (sndDialog) sndDialog.PlayOneShot(At(floors, f));
         textBoyLeft!.text = (f + 1) + " floor, done!";
         textCloudBoyLeft!.SetActive(true);
-        if (sndAccept) sndAccept!.Play();
+        if (sndAccept) sndAccept.Play();
 
         var door = At(doors, f)?.gameObject;
         for (int blink = 0; blink < 2; blink++)
@@ -254,7 +254,7 @@ public class GameState : BaseStateMachineState
         door?.SetActive(true);
 
         textCloudBoyLeft.SetActive(false);
-        if (sndDialog) sndDialog!.PlayOneShot(At(boyRightClip, f));
+        if (sndDialog) sndDialog.PlayOneShot(At(boyRightClip, f));
         textBoyRight!.text = f < boyRightText.Length ? boyRightText[f] : "";
         textCloudBoyRight!.SetActive(true);
         yield return new WaitForSeconds(2f);
@@ -270,7 +270,7 @@ public class GameState : BaseStateMachineState
 
     void LowerLifts()
     {
-        if (sndPlatform) sndPlatform!.Play();
+        if (sndPlatform) sndPlatform.Play();
         leftPlatform!.TweenAnchorPosY(LoweredPlatformY, LiftSeconds);
         rightPlatform!.TweenAnchorPosY(LoweredPlatformY, LiftSeconds);
         boyLeft!.TweenAnchorPosY(RaisedBoyY, LiftSeconds);

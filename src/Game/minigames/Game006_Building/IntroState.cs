@@ -36,7 +36,7 @@ public class IntroState : BaseStateMachineState
 
     IEnumerator Intro()
     {
-        if (sndMain) sndMain!.Play();
+        if (sndMain) sndMain.Play();
         initBoy_LPos = boyLeft!.anchoredPosition;
         initBoy_RPos = boyRight!.anchoredPosition;
         initMomPos = mom!.anchoredPosition;
@@ -51,7 +51,7 @@ public class IntroState : BaseStateMachineState
         boyRight.TweenPositionX(boyLeft.position.X + SideBySide, WalkSeconds);
         yield return new WaitForSeconds(WalkSeconds);
 
-        if (sndDialog) sndDialog!.PlayOneShot(help);
+        if (sndDialog) sndDialog.PlayOneShot(help);
         textMom!.text = "Kids, can you help me?";
         textCloudMom!.SetActive(true);
         yield return new WaitForSeconds(TalkSeconds);

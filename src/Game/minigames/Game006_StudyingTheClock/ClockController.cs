@@ -29,7 +29,7 @@ public class ClockController : Behaviour
 
     public void DropNumber(int number)
     {
-        if (sndDropNum) sndDropNum!.Play();
+        if (sndDropNum) sndDropNum.Play();
         if (Number(number) is { } n) n.DropNumber();
     }
 
@@ -67,7 +67,7 @@ public class ClockController : Behaviour
     /// <summary>Turns the hour hand to <paramref name="hours"/>; <paramref name="seconds"/> is not used, the long hand ends at 12.</summary>
     public IEnumerator SetTime(int hours, int seconds)
     {
-        if (sndWatchTick) sndWatchTick!.Play();
+        if (sndWatchTick) sndWatchTick.Play();
         float a = 360f - 30f * hours;
         float z = ((hourArrow!.eulerAngles.Z % 360f) + 360f) % 360f;
         hourArrow.TweenRotation(a, TurnSeconds);
@@ -77,12 +77,14 @@ public class ClockController : Behaviour
         secondArrow!.TweenRotation(turn, TurnSeconds, RotateMode.Beyond360);
         yield return new WaitForSeconds(TurnSeconds);
 
+        // The turn may still have its last step to take this frame; it must not undo the reset.
+        Tweens.Kill(secondArrow!);
         secondArrow!.rotation = Quaternion.Identity;
         isSetTime = true;
-        if (lockTaps) lockTaps!.SetActive(false);
-        if (sndWatchTick) sndWatchTick!.Stop();
-        if (sndEndTick) sndEndTick!.Play();
-        if (gameState) gameState!.numbersCount--;
+        if (lockTaps) lockTaps.SetActive(false);
+        if (sndWatchTick) sndWatchTick.Stop();
+        if (sndEndTick) sndEndTick.Play();
+        if (gameState) gameState.numbersCount--;
     }
 
     /// <summary>The intro's demonstration: number 3 falls and waits off the face until the tutorial ends.</summary>

@@ -47,8 +47,8 @@ public class GameState : BaseStateMachineState
     IEnumerator Game()
     {
         var clock = clockController!;
-        if (lockTaps) lockTaps!.SetActive(true);
-        if (snd123) snd123!.Play();
+        if (lockTaps) lockTaps.SetActive(true);
+        if (snd123) snd123.Play();
         timerPanel!.SetActive(true);
         // The "2" is shorter than the other steps.
         foreach (var (step, seconds) in new[] { ("1", 1f), ("2", 0.5f), ("3", 1f), ("GO!", 1f) })
@@ -65,7 +65,7 @@ public class GameState : BaseStateMachineState
             Say(sndKid1, time, textLeft, textCloudLeft, "What time is it?");
             yield return new WaitForSeconds(SaySeconds);
             textCloudLeft!.SetActive(false);
-            if (lockTaps) lockTaps!.SetActive(false);
+            if (lockTaps) lockTaps.SetActive(false);
             numbersCount = stage;
             clock.StartCoroutine(clock.DropRandomNumbers(stage));
 
@@ -73,7 +73,7 @@ public class GameState : BaseStateMachineState
             {
                 yield return null;
                 if (!clock.isSetTime || !isCurrentTime) continue;
-                if (lockTaps) lockTaps!.SetActive(true);
+                if (lockTaps) lockTaps.SetActive(true);
                 isCurrentTime = false;
                 Say(sndKid2, currentTime >= 1 && currentTime <= oclocks.Length ? oclocks[currentTime - 1] : null,
                     textRight, textCloudRight, currentTime + " o'clock");
@@ -86,7 +86,7 @@ public class GameState : BaseStateMachineState
                 }
                 yield return new WaitForSeconds(SaySeconds);
                 textCloudLeft!.SetActive(false);
-                if (lockTaps) lockTaps!.SetActive(false);
+                if (lockTaps) lockTaps.SetActive(false);
             }
 
             Say(sndKid2, urCool, textRight, textCloudRight, "You're cool!");
@@ -103,10 +103,10 @@ public class GameState : BaseStateMachineState
         }
         yield return new WaitForSeconds(SaySeconds);
 
-        if (sndMain) sndMain!.Stop();
-        if (sndWin) sndWin!.Play();
+        if (sndMain) sndMain.Stop();
+        if (sndWin) sndWin.Play();
         foreach (var dancer in dancingControllers)
-            if (dancer) dancer!.Dance(DanceSeconds);
+            if (dancer) dancer.Dance(DanceSeconds);
         var final = GameObject.Find("FinalState");
         if (final is null) Log.Error("GameState: no scene object named \"FinalState\" for the fireworks");
         foreach (var point in fireworks)
@@ -128,7 +128,7 @@ public class GameState : BaseStateMachineState
     /// <summary>"Oopsy" in the right bubble after a number let go away from its hole.</summary>
     public IEnumerator OopsBoyText()
     {
-        if (sndKid1) sndKid1!.PlayOneShot(oops);
+        if (sndKid1) sndKid1.PlayOneShot(oops);
         textRight!.text = "Oopsy";
         textCloudRight!.SetActive(true);
         yield return new WaitForSeconds(SaySeconds);
@@ -137,7 +137,7 @@ public class GameState : BaseStateMachineState
 
     static void Say(AudioSource? voice, AudioClip? clip, Text? label, GameObject? cloud, string line)
     {
-        if (voice) voice!.PlayOneShot(clip);
+        if (voice) voice.PlayOneShot(clip);
         label!.text = line;
         cloud!.SetActive(true);
     }

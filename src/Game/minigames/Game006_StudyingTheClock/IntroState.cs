@@ -35,7 +35,7 @@ public class IntroState : BaseStateMachineState
     public override void OnStartState(IStateMachine machine, object?[]? args)
     {
         base.OnStartState(machine, args);
-        if (lockTaps) lockTaps!.SetActive(true);
+        if (lockTaps) lockTaps.SetActive(true);
         StartCoroutine(Tutorial());
     }
 
@@ -44,16 +44,16 @@ public class IntroState : BaseStateMachineState
         var clock = clockController!;
         yield return null;
 
-        if (sndMain) sndMain!.Play();
+        if (sndMain) sndMain.Play();
         initBoyLPos = boyLeft!.anchoredPosition;
         initBoyRPos = boyRight!.anchoredPosition;
         clock.StartCoroutine(clock.Tutorial());
         yield return new WaitForSeconds(1f);
 
-        if (sndDropToy) sndDropToy!.Play();
+        if (sndDropToy) sndDropToy.Play();
         boyLeft.TweenAnchorPosX(BoyLeftX, WalkSeconds);
         yield return new WaitForSeconds(WalkSeconds);
-        if (sndDropToy) sndDropToy!.Play();
+        if (sndDropToy) sndDropToy.Play();
         boyRight.TweenAnchorPosX(BoyRightX, WalkSeconds);
         yield return new WaitForSeconds(WalkSeconds);
 
@@ -91,12 +91,12 @@ public class IntroState : BaseStateMachineState
     {
         fadeOut!.TweenFade(screen, FadeSeconds);
         foreach (var sprite in fadeOutSprites)
-            if (sprite) sprite!.TweenFade(sprites, FadeSeconds);
+            if (sprite) sprite.TweenFade(sprites, FadeSeconds);
     }
 
     void Say(AudioClip? clip, Text? label, GameObject? cloud, string line)
     {
-        if (sndDialog) sndDialog!.PlayOneShot(clip);
+        if (sndDialog) sndDialog.PlayOneShot(clip);
         label!.text = line;
         cloud!.SetActive(true);
     }

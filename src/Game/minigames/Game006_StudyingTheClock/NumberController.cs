@@ -57,22 +57,22 @@ public class NumberController : Behaviour, IPointerDownHandler, IPointerUpHandle
     public void DropNumber()
     {
         transform.SetAsLastSibling();
-        if (hole) hole!.SetActive(true);
-        if (body) body!.bodyType = RigidbodyType2D.Dynamic;
-        if (shape) shape!.isTrigger = false;
+        if (hole) hole.SetActive(true);
+        if (body) body.bodyType = RigidbodyType2D.Dynamic;
+        if (shape) shape.isTrigger = false;
         transform.TweenScale(DroppedScale, HomeSeconds);
-        if (image) image!.raycastTarget = true;
+        if (image) image.raycastTarget = true;
     }
 
     public void MoveNumberToInitPosition()
     {
-        if (sndRightNum) sndRightNum!.Play();
-        if (body) body!.velocity = Vector2.Zero;
-        if (image) image!.raycastTarget = false;
+        if (sndRightNum) sndRightNum.Play();
+        if (body) body.velocity = Vector2.Zero;
+        if (image) image.raycastTarget = false;
         transform.SetSiblingIndex(numberInHierarchy);
-        if (hole) hole!.SetActive(false);
-        if (body) body!.bodyType = RigidbodyType2D.Static;
-        if (shape) shape!.isTrigger = true;
+        if (hole) hole.SetActive(false);
+        if (body) body.bodyType = RigidbodyType2D.Static;
+        if (shape) shape.isTrigger = true;
         transform.TweenRotation(0f, HomeSeconds);
         rectTransform!.TweenAnchorPos(initPosition, HomeSeconds);
         transform.TweenScale(1f, HomeSeconds);
@@ -82,10 +82,10 @@ public class NumberController : Behaviour, IPointerDownHandler, IPointerUpHandle
     {
         transform.SetAsLastSibling();
         transform.TweenRotation(0f, TurnUpright);
-        if (sndClick) sndClick!.Play();
+        if (sndClick) sndClick.Play();
         myTaken = true;
         pointerId = eventData.pointerId;
-        if (shape) shape!.isTrigger = true;
+        if (shape) shape.isTrigger = true;
     }
 
     protected override void Update()
@@ -97,7 +97,7 @@ public class NumberController : Behaviour, IPointerDownHandler, IPointerUpHandle
         var screen = cam is null ? transform.position : cam.WorldToScreenPoint(transform.position);
         if (screen.Y < 0f || screen.X < 0f || screen.X > Screen.width)
         {
-            if (body) body!.velocity = Vector2.Zero;
+            if (body) body.velocity = Vector2.Zero;
             transform.position = ToWorld(cam, new Vector3(Screen.width / 2, Screen.height, 0f));
         }
     }
@@ -124,9 +124,9 @@ public class NumberController : Behaviour, IPointerDownHandler, IPointerUpHandle
             }
             return;
         }
-        if (sndWrongNum) sndWrongNum!.Play();
-        if (body) body!.velocity = Vector2.Zero;
+        if (sndWrongNum) sndWrongNum.Play();
+        if (body) body.velocity = Vector2.Zero;
         DropNumber();
-        if (gameState) gameState!.StartCoroutine(gameState.OopsBoyText());
+        if (gameState) gameState.StartCoroutine(gameState.OopsBoyText());
     }
 }
