@@ -24,6 +24,7 @@ public sealed class AppOptions
     /// <summary>True when the command line decides the window (a size, full screen or a screenshot), which then wins over a stored full screen.</summary>
     public bool windowGiven;
     public string? testMinigame;
+    public bool paint;
     public bool serveContent;
     public int port = DefaultPort;
 
@@ -77,6 +78,9 @@ public sealed class AppOptions
                 case "--gallery":
                     options.gallery = true;
                     break;
+                case "--paint":
+                    options.paint = true;
+                    break;
                 case "--developer":
                     options.developer = true;
                     break;
@@ -120,13 +124,13 @@ public sealed class AppOptions
     // Each of these picks what the window shows, so at most one may be given.
     string? FindConflict()
     {
-        var views = new[] { ("--stdio-host", stdioHost), ("--game", gameId != null), ("--gallery", gallery), ("--test-minigame", testMinigame != null) }
+        var views = new[] { ("--stdio-host", stdioHost), ("--game", gameId != null), ("--gallery", gallery), ("--test-minigame", testMinigame != null), ("--paint", paint) }
             .Where(v => v.Item2).Select(v => v.Item1).ToArray();
         if (views.Length > 1) return $"{views[0]} and {views[1]} cannot be used together";
-        if (contentUrl != null && (stdioHost || gallery || testMinigame != null))
-            return "--content-url only applies to the games menu (not with --stdio-host, --gallery or --test-minigame)";
-        if (developer && (stdioHost || gallery || testMinigame != null))
-            return "--developer only applies to the games menu (not with --stdio-host, --gallery or --test-minigame)";
+        if (contentUrl != null && (stdioHost || gallery || testMinigame != null || paint))
+            return "--content-url only applies to the games menu (not with --stdio-host, --gallery, --test-minigame or --paint)";
+        if (developer && (stdioHost || gallery || testMinigame != null || paint))
+            return "--developer only applies to the games menu (not with --stdio-host, --gallery, --test-minigame or --paint)";
         return null;
     }
 
@@ -151,6 +155,7 @@ public sealed class AppOptions
             "  --gallery            show the picture kit instead of the games",
             "  --developer          developer mode: the menu also shows the games made for developers (the test game)",
             "  --test-minigame NAME play one minigame (slug or id) in the test scene, built from src/Content, without the host",
+            "  --paint              paint on the colouring pages with every brush, built from src/Content (a developer scene)",
         }.Concat(hostLines).Concat(new[]
         {
             "  --help               show this list",

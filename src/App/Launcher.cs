@@ -78,8 +78,14 @@ public static class Launcher
             exitCode = 2;
             return null;
         }
+        if (options.paint && PaintScene.Install() is string noPaint)
+        {
+            Console.Error.WriteLine($"Playroom: {noPaint}");
+            exitCode = 2;
+            return null;
+        }
 
-        if (!options.windowGiven && ParentsSettings.fullScreen) options.host.fullscreen = true;
+        if (!options.host.headless && !options.windowGiven && ParentsSettings.fullScreen) options.host.fullscreen = true;
         string error = "";
         var window = options.host.headless ? null : RaylibWindowHost.TryOpen(options.host, out error);
         if (!options.host.headless && window is null)
@@ -108,7 +114,7 @@ public static class Launcher
             HostBridge.Delivery = stdio;
             stdio.Start();
         }
-        else if (!options.gallery && options.testMinigame == null)
+        else if (!options.gallery && options.testMinigame == null && !options.paint)
         {
             // With adverts asked for on the command line, some games show them, so every advert path can be seen.
             bool advertsDemo = options.adsMode is not null and not "off";
@@ -117,7 +123,7 @@ public static class Launcher
             HostBridge.Delivery = shell;
             if (options.gameId is int id) shell.Choose(id);
         }
-        SceneManager.LoadScene(options.gallery ? GalleryScene : options.testMinigame != null ? TestMinigame.SceneName : MainScene);
+        SceneManager.LoadScene(options.gallery ? GalleryScene : options.testMinigame != null ? TestMinigame.SceneName : options.paint ? PaintScene.SceneName : MainScene);
         return new RunningProgram(host, window);
     }
 

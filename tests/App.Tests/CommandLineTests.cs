@@ -23,6 +23,7 @@ public sealed class CommandLineTests
         { "--gallery --stdio-host", "--stdio-host and --gallery cannot be used together" },
         { "--gallery --test-minigame PopBalloons", "--gallery and --test-minigame cannot be used together" },
         { "--stdio-host --content-url http://127.0.0.1:8765/", "--content-url only applies to the games menu" },
+        { "--developer --stdio-host", "--developer only applies to the games menu" },
         { "serve-content --port 0", "--port needs a port number from 1 to 65535" },
         { "serve-content --port 70000", "--port needs a port number" },
         { "serve-content --port", "--port needs a port number" },
@@ -58,6 +59,10 @@ public sealed class CommandLineTests
         Assert.Equal(7, shell.gameId);
         Assert.Equal((800, 600), (shell.host.width, shell.host.height));
         Assert.Equal("http://127.0.0.1:9000/", shell.contentUrl);
+        Assert.True(shell.windowGiven);   // a window asked for wins over a stored full screen
+        Assert.True(AppOptions.TryParse(Split("--developer"), out var developer, out error), error);
+        Assert.True(developer.developer);
+        Assert.False(developer.windowGiven);
 
         Assert.True(AppOptions.TryParse(Split("--gallery --screenshot kit.png"), out var gallery, out error), error);
         Assert.True(gallery.gallery);
@@ -79,7 +84,7 @@ public sealed class CommandLineTests
         Assert.Equal("", errors);
         string[] options =
         [
-            "--stdio-host", "--game", "--content-url", "--data-dir", "--ads", "--gallery", "--test-minigame",
+            "--stdio-host", "--game", "--content-url", "--data-dir", "--ads", "--gallery", "--developer", "--test-minigame",
             "--window", "--fullscreen", "--headless", "--screenshot", "--after", "--frames", "--help", "--port",
         ];
         var lines = output.Split('\n').Select(l => l.Trim()).ToArray();

@@ -176,6 +176,22 @@ public sealed class ParentsCornerTests : IDisposable
     }
 
     [Fact]
+    public void The_full_screen_switch_turns_the_window_full_screen_and_is_kept()
+    {
+        var (_, menu) = Open();
+        var corner = menu.parents;
+        corner.Open();
+        Answer(corner, corner.sum.a + corner.sum.b);
+        Assert.False(corner.toggles[ParentsSettings.FullScreenKey].isOn);
+        TestPointer.Tap(Centre(corner.toggles[ParentsSettings.FullScreenKey]));
+        Assert.True(Screen.fullScreen);
+        Assert.True(ParentsSettings.fullScreen);
+        TestPointer.Tap(Centre(corner.toggles[ParentsSettings.FullScreenKey]));
+        Assert.False(Screen.fullScreen);
+        Assert.False(ParentsSettings.fullScreen);
+    }
+
+    [Fact]
     public void The_volume_slider_sets_the_stored_volume()
     {
         var (_, menu) = Open();

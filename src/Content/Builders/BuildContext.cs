@@ -58,6 +58,19 @@ public sealed class BuildContext
     }
 
     /// <summary>
+    /// A picture made by code (a generated texture, a map worked out from a drawing) stored as the PNG
+    /// <paramref name="path"/>; <paramref name="make"/> runs once per path.
+    /// </summary>
+    public Texture2D Texture(string path, Func<Texture2D> make) => Cached(path, () =>
+    {
+        var made = make();
+        files[path] = made.EncodeToPNG();
+        made.assetPath = path;
+        if (made.name.Length == 0) made.name = Path.GetFileNameWithoutExtension(path);
+        return made;
+    });
+
+    /// <summary>
     /// A synthesised sound of the kit by id (see <see cref="SoundKit"/>): an effect under "sounds/",
     /// music under "music/", so the game view can give each its own channel.
     /// </summary>

@@ -42,7 +42,7 @@ public sealed class MainScene : SceneBuilder
         Scenery.HomeButton(load, ctx, loadState, nameof(LoadMinigameState.OnPressedButtonHome));
         loadState.Set("prevStates", new GameObject?[] { game, finish });
 
-        var uiBlock = game.Child("UiBlock").Fill();
+        var uiBlock = game.Child("UiBlock").Fill().OverGame();
         Scenery.HomeButton(uiBlock, ctx, gameState, nameof(GameState.OnPressedButtonHome));
         var quit = QuitBackground(game, ctx);
         // Entry 1 takes the finished game's instance, so its last picture stays behind the finish screen.

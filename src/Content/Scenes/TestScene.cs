@@ -64,7 +64,7 @@ public sealed class TestScene : SceneBuilder
         template.transform.SetParent(load.transform, false);
         loadState.Set("prevState", finish);
 
-        var uiBlock = game.Child("UiBlock").Fill();
+        var uiBlock = game.Child("UiBlock").Fill().OverGame();
         Scenery.HomeButton(uiBlock, ctx, gameState, nameof(GameState.OnPressedButtonHome));
         gameState.Set("prevStates", new GameObject?[] { load, finish }).Set("uiBlock", uiBlock);
 

@@ -19,6 +19,8 @@ public sealed class GpuShader : IDisposable
     RL.Shader shader;
     readonly Dictionary<string, int> locations = new();
     readonly Dictionary<string, Texture> textures = new();
+    // The uniforms given a value, with their type, so the next material starts from a fresh program's values.
+    readonly Dictionary<string, RL.ShaderUniformDataType> valuesSet = new();
 
     GpuShader(RL.Shader shader, string name)
     {
@@ -132,6 +134,26 @@ public sealed class GpuShader : IDisposable
         // Uniforms go to the program at once; queued draws must keep the old value.
         DrawQueue.Flush();
         Rl.SetShaderValue(shader, loc, value, type);
+        valuesSet[property] = type;
+    }
+
+    /// <summary>
+    /// Puts back every uniform given a value as a fresh program has it (zero; a texture's scale and
+    /// offset <c>_ST</c> as (1, 1, 0, 0)), so a material that leaves a property unset never draws with
+    /// the value another material gave it.
+    /// </summary>
+    internal void ResetValues()
+    {
+        if (valuesSet.Count == 0) return;
+        foreach (var (property, type) in valuesSet.ToArray())
+        {
+            if (type == RL.ShaderUniformDataType.Vec4 && property.EndsWith("_ST", StringComparison.Ordinal)) Set(property, new Vector4(1, 1, 0, 0), type);
+            else if (type == RL.ShaderUniformDataType.Float) Set(property, 0f, type);
+            else if (type == RL.ShaderUniformDataType.Vec2) Set(property, Vector2.Zero, type);
+            else if (type == RL.ShaderUniformDataType.Vec3) Set(property, Vector3.Zero, type);
+            else Set(property, Vector4.Zero, type);
+        }
+        valuesSet.Clear();
     }
 
     internal int Location(string property)

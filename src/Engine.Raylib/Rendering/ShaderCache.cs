@@ -24,7 +24,8 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// "_MainTex") is the sampler <c>_MainTex</c> (or <c>texture0</c>); every other texture of the
 /// material is the sampler of its own name (at most <see cref="GpuShader.MaxExtraTextures"/>), its
 /// offset and scale <c>NAME_ST</c> (scale x, scale y, offset x, offset y); floats, colours and
-/// vectors are uniforms of their own names (float, vec4, vec4);</item>
+/// vectors are uniforms of their own names (float, vec4, vec4), and what a material leaves unset is
+/// as a fresh program has it, never another material's value;</item>
 /// <item>the material's blend mode blends the output; a mask adds a test in front of the program's
 /// own <c>main</c> (the uniforms <c>_MaskCoverage</c>, <c>_MaskTargetSize</c> and <c>_MaskInside</c> are taken).</item>
 /// </list>
@@ -199,11 +200,13 @@ internal static class ShaderCache
         {
             if (program.appliedMaterial is null) return;
             program.ClearTextures();
+            program.ResetValues();
             program.appliedMaterial = null;
             return;
         }
         if (ReferenceEquals(program.appliedMaterial, material) && program.appliedVersion == material.version) return;
         program.ClearTextures();
+        program.ResetValues();
         foreach (var (name, value) in material.floatValues) program.SetFloat(name, value);
         foreach (var (name, value) in material.colorValues) program.SetColor(name, value);
         foreach (var (name, value) in material.vectorValues) program.SetVector(name, value);

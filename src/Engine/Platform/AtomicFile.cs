@@ -34,7 +34,7 @@ public static class AtomicFile
     }
 
     /// <summary>Moves a file that could not be read to "name.corrupt" (or "name.corrupt-2", ...) and returns where.</summary>
-    internal static string KeepAside(string path)
+    public static string KeepAside(string path)
     {
         var aside = path + ".corrupt";
         for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{n}";

@@ -74,12 +74,7 @@ public static class ImageCodec
         return ImageInfo.FromStream(new MemoryStream(file, writable: false)) is { } info ? (info.Width, info.Height) : null;
     }
 
-    public static byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels)
-    {
-        using var stream = new MemoryStream();
-        new ImageWriter().WritePng(TopDownBytes(width, height, pixels), width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
-    }
+    public static byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels) => FastPngEncoder.Encode(width, height, pixels);
 
     /// <summary>JPEG keeps no alpha; <paramref name="quality"/> is 1–100.</summary>
     public static byte[] EncodeJpg(int width, int height, ReadOnlySpan<Color32> pixels, int quality)

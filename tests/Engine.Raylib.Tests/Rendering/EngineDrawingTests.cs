@@ -258,6 +258,29 @@ public sealed class EngineDrawingTests
     }
 
     [DisplayFact]
+    public void A_material_draws_with_only_its_own_values_not_those_another_material_of_its_shader_left()
+    {
+        var shader = new Shader("test/two textures", fragmentSource: TwoTextures, blendMode: BlendMode.Replace);
+        var source = new EngineTexture2D(4, 4) { filterMode = FilterMode.Point };
+        source.Pixels.Fill(new Color32(255, 0, 0, 255));
+        source.Apply();
+        var blue = new Material(shader);
+        blue.SetFloat("_Blue", 1f);
+        blue.SetColor("_Tint", Color.white);
+        var plain = new Material(shader);
+        plain.SetColor("_Tint", Color.white);
+        var a = new RenderTexture(8, 8) { filterMode = FilterMode.Point };
+        var b = new RenderTexture(8, 8) { filterMode = FilterMode.Point };
+        window.Frame(_ =>
+        {
+            Graphics.Blit(source, a, blue);
+            Graphics.Blit(source, b, plain);
+        });
+        Pixels.AssertAt(window.Read(a), 4, 4, new Color32(255, 0, 255, 255), what: "the material that sets blue");
+        Pixels.AssertAt(window.Read(b), 4, 4, new Color32(255, 0, 0, 255), what: "the next one, which sets none");
+    }
+
+    [DisplayFact]
     public void A_sprite_mask_confines_one_sprite_and_keeps_another_outside()
     {
         PixelCamera(W, H, (Color)Sky);

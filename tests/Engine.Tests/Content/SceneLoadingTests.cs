@@ -79,7 +79,7 @@ public sealed class SceneLoadingTests : IDisposable
             seen.Add(op.progress);
             Thread.Sleep(2);
         }
-        Assert.Equal(0.9f, op.progress);
+        Assert.True(op.progress == 0.9f, $"progress {op.progress} after {clock.Elapsed.TotalSeconds:F1} s: {string.Join(" ", seen)}");
         EngineLoop.RunFor(0.1f);
         Assert.Equal(0.9f, op.progress);
         Assert.False(op.isDone);

@@ -33,6 +33,20 @@ public class ImageCodecTests
         Assert.Equal(source.GetPixels32(), back.GetPixels32());
     }
 
+    [Fact]
+    public void TheOwnPngWriterMakesFilesAGeneralDecoderReadsAlike()
+    {
+        var source = Noise(53, 17, 2);
+        var general = StbImageSharp.ImageResult.FromMemory(source.EncodeToPNG(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((53, 17), (general.Width, general.Height));
+        for (int y = 0; y < 17; y++)
+            for (int x = 0; x < 53; x++)
+            {
+                int i = ((16 - y) * 53 + x) * 4;
+                Assert.Equal(source.GetPixel32(x, y), new Color32(general.Data[i], general.Data[i + 1], general.Data[i + 2], general.Data[i + 3]));
+            }
+    }
+
     [Theory]
     [InlineData("png")]
     [InlineData("jpg")]

@@ -29,6 +29,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
     const float ConeTipY = 200f;          // the tip stands in the holder's cup
     const float ConeAnchorY = 400f;       // first ball's centre above the tip: its scallops hang over the rim
     const float HeroX = 230f, HeroFeetY = 490f;
+    const float BubbleWidth = 520f, BubbleX = 215f;
     const float TubeRowY = -200f;
     static readonly float[] TubeXs = [-240f, -80f, 80f, 240f];
 
@@ -52,10 +53,10 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
 
         // Mother and the boy, below the screen until the end.
         var mother = play.Child("Mother").At(-420, -1300, 780, 1170, Anchor.BottomCentre, Anchor.BottomCentre)
-            .Picture(ctx.Sprite("mother_happy"), keepSize: true).With<AudioSource>(a => Sound(a, ctx.Voice("ice_cream_mother_yummy")));
+            .Picture(ctx.Sprite("mother_happy"), keepSize: true).Sound(ctx.Voice("ice_cream_mother_yummy"));
         var eatPoint = mother.Child("EatPoint").At(26, 806, 0, 0, Anchor.BottomCentre);
         var boy = play.Child("FinalBoy").At(480, -1000, 552, 828, Anchor.BottomCentre, Anchor.BottomCentre)
-            .Picture(ctx.Sprite("child1_stand"), keepSize: true).With<AudioSource>(a => Sound(a, ctx.Voice("ice_cream_boy_too")));
+            .Picture(ctx.Sprite("child1_stand"), keepSize: true).Sound(ctx.Voice("ice_cream_boy_too"));
 
         // The heroes
         var otto = Hero(ctx, play, "LeftMan", "otto_wave", Side.Left, "ice_cream_otto_hello", "Hi! Let's make an ice cream for Mum!");
@@ -63,7 +64,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
 
         // The ice cream: the cone, its anchor, the placed balls and, in front, the decorations.
         var iceCream = play.Child("IceCream").At(0, ConeTipY, 260, 380, Anchor.BottomCentre, Anchor.BottomCentre)
-            .With<AudioSource>(a => Sound(a, ctx.Sound("ice_cream_rise")));
+            .Sound(ctx.Sound("ice_cream_rise"));
         iceCream.Child("Cone").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("ice_cream_cone"));
         var coneAnchor = iceCream.Child("ConeAnchor").At(0, ConeAnchorY, 0, 0, Anchor.BottomCentre);
         var fixedBalls = iceCream.Child("Balls").At(0, 0, 0, 0, Anchor.BottomCentre);
@@ -95,10 +96,8 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
             .Clicks(gameState, nameof(GameState.OnPressedButtonDone));
 
         var sounds = play.Child("Sounds").At(0, 0, 0, 0);
-        sounds.Child("ShowHideSound").With<AudioSource>(out var showHide);
-        Sound(showHide, ctx.Sound("whoosh_in"));
-        sounds.Child("ChuvSound").With<AudioSource>(out var chuv);
-        Sound(chuv, ctx.Sound("ice_cream_chomp"));
+        var showHide = sounds.SoundChild("ShowHideSound", ctx.Sound("whoosh_in"));
+        var chuv = sounds.SoundChild("ChuvSound", ctx.Sound("ice_cream_chomp"));
 
         // Dragged items fly above everything but the hint hand.
         var movedItems = play.Child("MovedItems").Fill();
@@ -107,7 +106,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
 
         // Templates the creator copies: the dragged item and a sprinkle.
         var itemTemplate = root.Child("MovedItemTemplate").At(0, 0, 0, 0).Inactive()
-            .With<Image>(i => i.raycastTarget = false).With<AudioSource>(a => Sound(a, ctx.Sound("ice_cream_plop")));
+            .With<Image>(i => i.raycastTarget = false).Sound(ctx.Sound("ice_cream_plop"));
         itemTemplate.With<ItemMovedController>(c => c.Set("myImage", itemTemplate.GetComponent<Image>()));
         var sprinkleTemplate = root.Child("SprinkleTemplate").At(0, 0, 0, 0).Inactive().With<Image>(i => i.raycastTarget = false);
         sprinkleTemplate.With<DecorateParticleController>(c => c.Set("myImage", sprinkleTemplate.GetComponent<Image>()));
@@ -136,11 +135,13 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
     {
         int inwards = side == Side.Left ? 1 : -1;
         var hero = parent.Child(name).At(HeroX * inwards, HeroFeetY, 460, 690, side == Side.Left ? Anchor.BottomLeft : Anchor.BottomRight, Anchor.BottomCentre)
-            .With<AudioSource>(a => Sound(a, ctx.Voice(voice)));
-        var picture = hero.Child("Picture").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true);
-        // The bubble's tail points down at the hero's head.
-        var popup = hero.Child("HiPopup").At(255 * inwards, 750, 430, 240, Anchor.BottomCentre).Inactive();
-        var cloud = popup.SpeechBubble(ctx, "Cloud", side, 0, 0, 430, greeting, out _);
+            .Sound(ctx.Voice(voice));
+        // The hero stands on the top edge of the panel below, which is lower on a 4:3 screen.
+        var picture = hero.Child("Picture").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite(pose), raycastTarget: true)
+            .With<AspectRatioLayout>(l => l.iPadOffset = new Vector2(0, IPad.Height - Wide.Height));
+        // The bubble's tail points down at the hero's head; it keeps clear of the tubes and the done button.
+        var popup = hero.Child("HiPopup").At(BubbleX * inwards, 740, BubbleWidth, 300, Anchor.BottomCentre).Inactive();
+        var cloud = popup.SpeechBubble(ctx, "Cloud", side, 0, 0, BubbleWidth, greeting, out _);
         hero.With<ManController>(m => m.Set("hiPopup", popup).Set("cloud", cloud).Set("boy", picture.transform));
         return hero;
     }
@@ -174,7 +175,7 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
     {
         var slot = row.Child($"Slot{index}").At(TubeXs[index], TubeRowY, 150, 360);
         var tube = slot.Child($"Tube_{name}").At(0, 0, 150, 360)
-            .With<AudioSource>(a => { Sound(a, ctx.Sound("ice_cream_spray")); a.loop = true; });
+            .Sound(ctx.Sound("ice_cream_spray"), loop: true);
         var picture = tube.Child("Picture").At(0, 0, 0, 0).Picture(ctx.Sprite($"ice_cream_tube_{name}"), raycastTarget: true);
         tube.With<TubeController>(t => t
             .Set("decorateSprites", sprinkles.Select(ctx.Sprite).ToArray())
@@ -208,21 +209,14 @@ public sealed class Game001_IceCreamBuilder : MinigameBuilder<GameController>
     static GameObject FinalPopup(BuildContext ctx, GameObject root, out FinalPopupState state)
     {
         var popup = root.Child("FinalPopup").Fill().With<FinalPopupState>(out state)
-            .With<AudioSource>(a => Sound(a, ctx.Sound("fanfare"))).Inactive();
+            .Sound(ctx.Sound("fanfare")).Inactive();
         var left = popup.SpeechBubble(ctx, "LeftCloud", Side.Left, -520, 320, 600, "Well done!", out var leftLabel, "LeftCloudText");
-        var leftText = leftLabel.gameObject.With<AudioSource>(a => Sound(a, ctx.Voice("otto_well_done"))).Inactive();
+        var leftText = leftLabel.gameObject.Sound(ctx.Voice("otto_well_done")).Inactive();
         var right = popup.SpeechBubble(ctx, "RightCloud", Side.Right, 520, 320, 600, "Great job! You are so clever!", out var rightLabel, "RightCloudText");
-        var rightText = rightLabel.gameObject.With<AudioSource>(a => Sound(a, ctx.Voice("lumi_great_job"))).Inactive();
+        var rightText = rightLabel.gameObject.Sound(ctx.Voice("lumi_great_job")).Inactive();
         state.Set("leftCloud", left.Rect()).Set("rightCloud", right.Rect())
             .Set("leftCloudText", leftText.Rect()).Set("rightCloudText", rightText.Rect());
         return popup;
     }
 
-    // ---- helpers
-
-    static void Sound(AudioSource source, AudioClip clip)
-    {
-        source.clip = clip;
-        source.playOnAwake = false;
-    }
 }

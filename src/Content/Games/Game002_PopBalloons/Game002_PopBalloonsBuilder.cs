@@ -28,7 +28,8 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
 
     static readonly string[] BalloonColours = ["red", "orange", "yellow", "green", "blue", "purple"];
     static readonly string[] Creatures = ["imp", "blob", "spiky", "bat"];
-    static readonly string[] InsidePoses = ["surprised", "wave", "sad", "cheer"];
+    // A caught hero waves to be freed, and is freed cheering: no pose that a child would take for crying.
+    static readonly string[] InsidePoses = ["wave", "cheer"];
 
     // The hands of the caught heroes sit 91 units above the picture's centre, 139 to each side: the
     // bunch's strings end there.
@@ -44,7 +45,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
             a.loop = true;
             a.volume = 0.45f;
         }).GetComponent<AudioSource>()!;
-        var sounds = root.Child("Sounds").With<AudioSource>(a => a.playOnAwake = false).GetComponent<AudioSource>()!;
+        var sounds = root.SoundChild("Sounds", null);
 
         Scenery(root, ctx);
         var game = Play(root, ctx, sounds);
@@ -62,7 +63,8 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     static void Scenery(GameObject root, BuildContext ctx)
     {
         root.Child("Sky").Fill().Picture(ctx.Sprite("pop_balloons_sky"), keepSize: true);
-        root.Child("Sun").At(240, -230, 0, 0, Anchor.TopLeft).Picture(ctx.Sprite("pop_balloons_sun"));
+        // Clear of the home button in the top-left corner on every screen shape.
+        root.Child("Sun").At(-700, -380, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("pop_balloons_sun"));
         root.Child("Cloud1").At(-400, -330, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("cloud_1"));
         root.Child("Cloud2").At(620, -520, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("cloud_1"));
         root.Child("Cloud3").At(-60, -760, 0, 0, Anchor.TopCentre).Picture(ctx.Sprite("cloud_1"), new Color(1f, 1f, 1f, 0.8f))
@@ -81,7 +83,8 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
         var spawnLeft = game.Child("SpawnLeft").At(330, -260, 0, 0, Anchor.BottomLeft);
         var spawnRight = game.Child("SpawnRight").At(-330, -260, 0, 0, Anchor.BottomRight);
 
-        var hud = game.Child("Hud").Fill();
+        // The HUD is shown with the play but is not part of what shakes: a root child of its own.
+        var hud = root.Child("Hud").Fill().Inactive();
         var timer = hud.Child("Timer").At(40, -100, 820, 96, Anchor.TopCentre).Picture(ctx.Sprite("timer_frame"), keepSize: true);
         var timerFill = timer.Child("TimerFill").At(20, 0, 780, 56, Anchor.MiddleLeft, Anchor.MiddleLeft).Picture(ctx.Sprite("timer_fill"), keepSize: true);
         Filled(timerFill, Image.FillMethod.Horizontal);
@@ -95,7 +98,8 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
         counter.Child("String").At(0, -157, 0, 0, pivot: Anchor.TopCentre).Picture(ctx.Sprite("pop_balloons_counter_string"));
         var count = counter.Child("Count").At(0, 14, 230, 170).Label(ctx.Font, "0", 120, KitColours.Outline);
 
-        state.Set("balloonsRoot", balloonsRoot.transform)
+        state.Set("stateObjects", new GameObject?[] { hud })
+            .Set("balloonsRoot", balloonsRoot.transform)
             .Set("balloonPrefab", balloon)
             .Set("createRanges", new Transform?[] { spawnLeft.transform, spawnRight.transform })
             .Set("balloonGenerateInterval", new Vector2(0.4f, 0.85f))
@@ -203,11 +207,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     static CountDownState CountDown(GameObject root, BuildContext ctx, AudioSource sounds)
     {
         var countDown = root.Child("CountDown").Fill().With<CountDownState>(out var state)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Sound("tick");
-                a.playOnAwake = false;
-            }).Inactive();
+            .Sound(ctx.Sound("tick")).Inactive();
         var badge = countDown.Child("Badge").At(0, 80, 0, 0).Picture(ctx.Sprite("pop_balloons_counter_balloon"));
         badge.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         var digit = badge.Child("Digit").At(0, 14, 230, 230).Label(ctx.Font, "3", 170, KitColours.Outline);
@@ -256,11 +256,7 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     {
         var popup = root.Child("FinalPopup").Fill().Panel(new Color(0.1f, 0.15f, 0.3f, 0.45f), raycastTarget: true)
             .With<FinalPopupState>(out var state)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Sound("fanfare");
-                a.playOnAwake = false;
-            }).Inactive();
+            .Sound(ctx.Sound("fanfare")).Inactive();
         var leftCloud = popup.Child("LeftCloud").At(-420, 300, 0, 0).Picture(ctx.Sprite("title_cloud"));
         var leftText = Spoken(leftCloud.Child("LeftCloudText"), ctx, "Well done!", "otto_well_done");
         var rightCloud = popup.Child("RightCloud").At(420, 20, 0, 0).Picture(ctx.Sprite("title_cloud"));
@@ -276,10 +272,5 @@ public sealed class Game002_PopBalloonsBuilder : MinigameBuilder<GameController>
     }
 
     static GameObject Spoken(GameObject go, BuildContext ctx, string text, string voice) =>
-        go.At(0, 0, 760, 240).Label(ctx.Font, text, 64, KitColours.Outline)
-            .With<AudioSource>(a =>
-            {
-                a.clip = ctx.Voice(voice);
-                a.playOnAwake = false;
-            }).Inactive();
+        go.At(0, 0, 760, 240).Label(ctx.Font, text, 64, KitColours.Outline).Sound(ctx.Voice(voice)).Inactive();
 }

@@ -19,16 +19,6 @@ public static class FaceGameParts
     const float HeroOutX = 800f;
     const float BubbleY = 900f;
 
-    public static AudioSource Sound(GameObject sounds, string name, AudioClip? clip, float volume = 1f, bool loop = false)
-    {
-        sounds.Child(name).With<AudioSource>(out var source);
-        source.clip = clip;
-        source.loop = loop;
-        source.volume = volume;
-        source.playOnAwake = false;
-        return source;
-    }
-
     /// <summary>
     /// A hero in a square anchored to the bottom corner of their side, out of sight until the game moves
     /// the square's anchored X in (−300 to −350 on the left, 290 to 350 on the right), with a dancing

@@ -89,13 +89,13 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder<GameControll
 
         // Sounds.
         var sounds = root.Child("Sounds");
-        var sndMain = FaceGameParts.Sound(sounds, "sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
-        var sndDance = FaceGameParts.Sound(sounds, "sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
-        var sndMove = FaceGameParts.Sound(sounds, "sndMove", ctx.Sound("whoosh_in"), 0.5f);
-        var sndDialog = FaceGameParts.Sound(sounds, "sndDialog", null);
-        var sndClick = FaceGameParts.Sound(sounds, "sndClick", ctx.Sound("click"));
-        var sndVegetable = FaceGameParts.Sound(sounds, "sndVegetable", null);
-        var sndChange = FaceGameParts.Sound(sounds, "sndChangePartsOfFace", ctx.Sound("collect_the_face_shuffle"), 0.8f);
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
+        var sndDance = sounds.SoundChild("sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
+        var sndMove = sounds.SoundChild("sndMove", ctx.Sound("whoosh_in"), 0.5f);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var sndClick = sounds.SoundChild("sndClick", ctx.Sound("click"));
+        var sndVegetable = sounds.SoundChild("sndVegetable", null);
+        var sndChange = sounds.SoundChild("sndChangePartsOfFace", ctx.Sound("collect_the_face_shuffle"), 0.8f);
 
         // The kitchen; its wall carries on at the sides of windows wider than the picture.
         var wall = Color.FromHex("#fff1cf");

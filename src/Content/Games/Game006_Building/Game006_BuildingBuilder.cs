@@ -45,25 +45,16 @@ public sealed class Game006_BuildingBuilder : MinigameBuilder<GameController>
         root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, bool loop = false, float volume = 1f)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), loop: true, volume: 0.45f);
-        var sndDialog = Source("sndDialog", null);
-        var sndDrop = Source("sndDrop", ctx.Sound("building_brick"), volume: 0.7f);
-        var sndRight = Source("sndRight", ctx.Sound("right"));
-        var sndWrong = Source("sndWrong", ctx.Sound("wrong"));
-        var sndPlatform = Source("sndPlatform", ctx.Sound("building_lift"), volume: 0.6f);
-        var sndFloor = Source("sndFloor", ctx.Sound("success"));
-        var sndAccept = Source("sndAccept", ctx.Sound("building_doorbell"));
-        var sndLetsTry = Source("sndLetsTry", ctx.Voice("building_lets_try"));
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), loop: true, volume: 0.45f);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var sndDrop = sounds.SoundChild("sndDrop", ctx.Sound("building_brick"), volume: 0.7f);
+        var sndRight = sounds.SoundChild("sndRight", ctx.Sound("right"));
+        var sndWrong = sounds.SoundChild("sndWrong", ctx.Sound("wrong"));
+        var sndPlatform = sounds.SoundChild("sndPlatform", ctx.Sound("building_lift"), volume: 0.6f);
+        var sndFloor = sounds.SoundChild("sndFloor", ctx.Sound("success"));
+        var sndAccept = sounds.SoundChild("sndAccept", ctx.Sound("building_doorbell"));
+        var sndLetsTry = sounds.SoundChild("sndLetsTry", ctx.Voice("building_lets_try"));
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
 
         var background = Background(root, ctx);
         var (leftLift, rightLift) = (Lift(root, ctx, "LeftPlatform", -LiftX), Lift(root, ctx, "RightPlatform", LiftX));

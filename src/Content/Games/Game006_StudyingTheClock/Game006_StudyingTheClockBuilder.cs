@@ -40,28 +40,19 @@ public sealed class Game006_StudyingTheClockBuilder : MinigameBuilder<GameContro
         root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, bool loop = false, float volume = 1f)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        var sndMain = Source("sndMain", ctx.Sound("music_calm"), loop: true, volume: 0.45f);
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
-        var snd123 = Source("snd123", ctx.Sound("studying_the_clock_countdown"));
-        var sndKid1 = Source("sndKid1", null);
-        var sndKid2 = Source("sndKid2", null);
-        var sndDialog = Source("sndDialog", null);
-        var sndDropToy = Source("sndDropToy", ctx.Sound("studying_the_clock_hop"));
-        var sndWatchTick = Source("sndWatchTick", ctx.Sound("studying_the_clock_ticking"), loop: true, volume: 0.7f);
-        var sndDropNum = Source("sndDropNum", ctx.Sound("studying_the_clock_drop"), volume: 0.7f);
-        var sndEndTick = Source("sndEndTick", ctx.Sound("studying_the_clock_chime"));
-        var sndClick = Source("sndClick", ctx.Sound("click"));
-        var sndWrongNum = Source("sndWrongNum", ctx.Sound("wrong"));
-        var sndRightNum = Source("sndRightNum", ctx.Sound("right"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_calm"), loop: true, volume: 0.45f);
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
+        var snd123 = sounds.SoundChild("snd123", ctx.Sound("studying_the_clock_countdown"));
+        var sndKid1 = sounds.SoundChild("sndKid1", null);
+        var sndKid2 = sounds.SoundChild("sndKid2", null);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var sndDropToy = sounds.SoundChild("sndDropToy", ctx.Sound("studying_the_clock_hop"));
+        var sndWatchTick = sounds.SoundChild("sndWatchTick", ctx.Sound("studying_the_clock_ticking"), loop: true, volume: 0.7f);
+        var sndDropNum = sounds.SoundChild("sndDropNum", ctx.Sound("studying_the_clock_drop"), volume: 0.7f);
+        var sndEndTick = sounds.SoundChild("sndEndTick", ctx.Sound("studying_the_clock_chime"));
+        var sndClick = sounds.SoundChild("sndClick", ctx.Sound("click"));
+        var sndWrongNum = sounds.SoundChild("sndWrongNum", ctx.Sound("wrong"));
+        var sndRightNum = sounds.SoundChild("sndRightNum", ctx.Sound("right"));
 
         root.Child("Wall").Fill().Panel(new Color(1f, 0.91f, 0.78f));
         root.Child("WallStripe").Fill().Panel(new Color(0.98f, 0.8f, 0.62f)).Rect().anchorMax = new Vector2(1f, 0.42f);

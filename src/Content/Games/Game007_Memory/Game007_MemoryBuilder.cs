@@ -6,6 +6,7 @@ using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
 using Scripts.Common;
+using Scripts.Core.Common;
 
 namespace Playroom.Content.Games.Game007_Memory;
 
@@ -37,6 +38,7 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
     static readonly int[] LeafListOrder = { 4, 5, 2, 3, 0, 1 };
     const float LeafPivotY = 20f / 340f;
     const float AnimalScale = 0.86f;
+    const float FieldScaleIPad = 0.85f, FieldShiftIPad = 150f;
 
     static readonly AnimalType[] SmallKinds = { AnimalType.Parrot, AnimalType.Monkey, AnimalType.Butterfly };
     static readonly AnimalType[] AllKinds = Enum.GetValues<AnimalType>();
@@ -45,21 +47,13 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
     {
         // Sounds: the bushes find theirs by object name.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.playOnAwake = false;
-            return source;
-        }
-        Source("sndBush", ctx.Sound("memory_rustle"));
-        Source("sndRight", ctx.Sound("right"));
-        Source("sndWrong", ctx.Sound("wrong"));
-        Source("sndCought", ctx.Sound("memory_caught"));
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), loop: true);
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
-        var sndDialog = Source("sndDialog", null);
+        sounds.SoundChild("sndBush", ctx.Sound("memory_rustle"));
+        sounds.SoundChild("sndRight", ctx.Sound("right"));
+        sounds.SoundChild("sndWrong", ctx.Sound("wrong"));
+        sounds.SoundChild("sndCought", ctx.Sound("memory_caught"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), loop: true);
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
+        var sndDialog = sounds.SoundChild("sndDialog", null);
 
         // Background: sky and grass behind the picture for windows wider than it.
         root.Child("Sky").Fill().Panel(new Color(0.66f, 0.88f, 0.97f));
@@ -67,8 +61,10 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
         grass.anchorMax = new Vector2(1f, 0.55f);
         root.Child("Field").At(0, 0, 0, 0).Picture(ctx.Sprite("memory_background"));
 
-        // The bushes and their spots.
-        var bushes = root.Child("Bushes").Fill().With<AnimalGenerator>(out var generator);
+        // The bushes and their spots. On a 4:3 screen the field draws in a little and moves right,
+        // so Otto, smaller there, stands beside it rather than on its left column.
+        var bushes = root.Child("Bushes").Fill().With<AnimalGenerator>(out var generator)
+            .With<AspectRatioLayout>(l => { l.iPadOffset = new Vector2(FieldShiftIPad, 0); l.iPadScale = FieldScaleIPad; });
         var smallSpots = new List<AnimalRandomizer?>();
         var largeSpots = new List<AnimalRandomizer?>();
         for (int row = 0; row < Rows.Length; row++)
@@ -94,10 +90,12 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
         var fireworks = new List<Transform?>();
         for (int i = 0; i < slots.Length; i++)
         {
+            // Empty until a round names its kind.
             var slot = panel.Child($"Slot{i}").At(83 + 166 * i, 0, 148, 148, anchor: Anchor.MiddleLeft)
                 .Picture(ctx.Sprite("memory_lion_shadow"), keepSize: true);
             slots[i] = slot.GetComponent<Image>()!;
             slots[i]!.preserveAspect = true;
+            slots[i]!.enabled = false;
             fireworks.Add(slot.Child("Burst").transform);
         }
         fireworks.Add(root.Child("BurstLeft").At(-520, 260, 0, 0).transform);
@@ -105,11 +103,12 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
 
         // Otto, hidden left of the screen, with his speech bubble.
         var boy = root.Child("BoyLeft").At(-800, 0, 600, 720, anchor: Anchor.BottomLeft, pivot: Anchor.BottomLeft);
-        boy.Child("Otto").At(300, 0, 0, 0, anchor: Anchor.BottomLeft, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("otto_talk"));
+        boy.Child("Otto").At(300, 0, 0, 0, anchor: Anchor.BottomLeft, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("otto_talk"))
+            .With<AspectRatioLayout>(l => l.iPadScale = FieldScaleIPad);
         var cloud = boy.SpeechBubble(ctx, "TextCloud", Side.Left, 720, 980, 720, "", out var text, anchor: Anchor.BottomLeft).Inactive();
 
-        // Fades from the field's colours at the start.
-        var fade = root.Child("Fade").Fill().Panel(new Color(1f, 0.97f, 0.9f));
+        // A light veil that clears at the start: the field shows from the first frame.
+        var fade = root.Child("Fade").Fill().Panel(new Color(1f, 0.97f, 0.9f, 0.55f));
 
         // Toys of the celebrations fly above everything.
         var final = root.Child("Final").Fill();

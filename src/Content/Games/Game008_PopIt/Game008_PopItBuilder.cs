@@ -51,22 +51,13 @@ public sealed class Game008_PopItBuilder : MinigameBuilder<GameController>
     {
         // Sounds: the bubbles find theirs by object name.
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, float volume = 1f, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        for (int i = 1; i <= 3; i++) Source($"sndPop_{i}", ctx.Sound($"pop_it_pop_{i}"));
-        Source("sndWrong", ctx.Sound("wrong"), 0.7f);
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
-        var sndDropToy = Source("sndDropToy", ctx.Sound("pop_it_drop"));
-        var sndWinLevel = Source("sndWinLevel", ctx.Sound("success"));
-        var sndSoundEffect = Source("sndSoundEffect", ctx.Sound("sparkle"), 0.6f);
-        var sndDialog = Source("sndDialog", null);
+        for (int i = 1; i <= 3; i++) sounds.SoundChild($"sndPop_{i}", ctx.Sound($"pop_it_pop_{i}"));
+        sounds.SoundChild("sndWrong", ctx.Sound("wrong"), 0.7f);
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), 0.45f, loop: true);
+        var sndDropToy = sounds.SoundChild("sndDropToy", ctx.Sound("pop_it_drop"));
+        var sndWinLevel = sounds.SoundChild("sndWinLevel", ctx.Sound("success"));
+        var sndSoundEffect = sounds.SoundChild("sndSoundEffect", ctx.Sound("sparkle"), 0.6f);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
 
         root.Child("Background").At(0, 0, 0, 0).Picture(ctx.Sprite("pop_it_background"));
 

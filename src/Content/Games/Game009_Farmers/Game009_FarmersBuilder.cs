@@ -45,25 +45,16 @@ public sealed class Game009_FarmersBuilder : MinigameBuilder<GameController>
         root.GetComponent<MinigameBaseController>()!.renderMode = RenderMode.ScreenSpaceCamera;
 
         var sounds = root.Child("Sounds");
-        AudioSource Source(string name, AudioClip? clip, float volume = 1f, bool loop = false)
-        {
-            sounds.Child(name).With<AudioSource>(out var source);
-            source.clip = clip;
-            source.loop = loop;
-            source.volume = volume;
-            source.playOnAwake = false;
-            return source;
-        }
-        var sndMain = Source("sndMain", ctx.Sound("music_playful"), 0.4f, loop: true);
-        var sndDialog = Source("sndDialog", null);
-        var snd123 = Source("snd123", ctx.Sound("farmers_count"));
-        var sndStartTractor = Source("sndStartTractor", ctx.Sound("farmers_engine_start"), 0.8f);
-        var sndTractor = Source("sndTractor", ctx.Sound("farmers_engine_loop"), 0.35f, loop: true);
-        var sndTimeIsOver = Source("sndTimeIsOver", ctx.Sound("farmers_whistle"), 0.7f);
-        var sndEndTime = Source("sndEndTime", ctx.Sound("farmers_hurry"), 0.6f);
-        var sndVegetable = Source("sndVegetable", ctx.Sound("farmers_pick"));
-        var sndVegetableMove = Source("sndVegetableMove", ctx.Sound("whoosh_in"), 0.5f);
-        var sndWin = Source("sndWin", ctx.Sound("fanfare"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_playful"), 0.4f, loop: true);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var snd123 = sounds.SoundChild("snd123", ctx.Sound("farmers_count"));
+        var sndStartTractor = sounds.SoundChild("sndStartTractor", ctx.Sound("farmers_engine_start"), 0.8f);
+        var sndTractor = sounds.SoundChild("sndTractor", ctx.Sound("farmers_engine_loop"), 0.35f, loop: true);
+        var sndTimeIsOver = sounds.SoundChild("sndTimeIsOver", ctx.Sound("farmers_whistle"), 0.7f);
+        var sndEndTime = sounds.SoundChild("sndEndTime", ctx.Sound("farmers_hurry"), 0.6f);
+        var sndVegetable = sounds.SoundChild("sndVegetable", ctx.Sound("farmers_pick"));
+        var sndVegetableMove = sounds.SoundChild("sndVegetableMove", ctx.Sound("whoosh_in"), 0.5f);
+        var sndWin = sounds.SoundChild("sndWin", ctx.Sound("fanfare"));
 
         // Sky and hills along the top, behind the field.
         var sky = root.Child("Sky").Fill().Panel(Color.FromHex("#9fd8f5")).Rect();

@@ -33,7 +33,8 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameControlle
     /// <summary>The face's anchor: a little right of the middle, so the intro's place (−166, 768) is about the middle.</summary>
     static readonly Vector2 FaceAnchor = new(0.58f, 0f);
     static readonly Vector2 FacePlace = new(-294, 620), FaceSize = new(800, 720);
-    const float DeckX = 24f, DropFromY = 1700f, PieceStep = 380f;
+    // Every piece starts the same height above its place, just out of sight, so all bounce alike.
+    const float DeckX = 24f, DeckY = -40f, DropHeight = 1300f, PieceStep = 340f;
     // The heroes stop 350 units past the screen's edges: their bubbles sit further in, still clear of the pumpkin.
     const float BubbleWidth = 600f, BubbleInset = 670f;
 
@@ -53,14 +54,14 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameControlle
 
         // Sounds.
         var sounds = root.Child("Sounds");
-        var sndMain = FaceGameParts.Sound(sounds, "sndMain", ctx.Sound("music_spooky"), 0.5f, loop: true);
-        var sndDance = FaceGameParts.Sound(sounds, "sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
-        var sndDialog = FaceGameParts.Sound(sounds, "sndDialog", null);
-        var sndFinal = FaceGameParts.Sound(sounds, "sndFinal", ctx.Sound("halloween_face_final"), 0.7f);
-        var sndBats = FaceGameParts.Sound(sounds, "sndBats", ctx.Sound("halloween_face_bats"), 0.5f, loop: true);
-        var sndGhost = FaceGameParts.Sound(sounds, "sndGhost", ctx.Sound("halloween_face_ghost"), 0.6f);
-        var sndBounce = FaceGameParts.Sound(sounds, "sndBounce", ctx.Sound("halloween_face_bounce"), 0.5f);
-        var sndPlace = FaceGameParts.Sound(sounds, "sndPlace", ctx.Sound("halloween_face_place"));
+        var sndMain = sounds.SoundChild("sndMain", ctx.Sound("music_spooky"), 0.5f, loop: true);
+        var sndDance = sounds.SoundChild("sndDance", ctx.Sound("music_dance"), 0.6f, loop: true);
+        var sndDialog = sounds.SoundChild("sndDialog", null);
+        var sndFinal = sounds.SoundChild("sndFinal", ctx.Sound("halloween_face_final"), 0.7f);
+        var sndBats = sounds.SoundChild("sndBats", ctx.Sound("halloween_face_bats"), 0.5f, loop: true);
+        var sndGhost = sounds.SoundChild("sndGhost", ctx.Sound("halloween_face_ghost"), 0.6f);
+        var sndBounce = sounds.SoundChild("sndBounce", ctx.Sound("halloween_face_bounce"), 0.5f);
+        var sndPlace = sounds.SoundChild("sndPlace", ctx.Sound("halloween_face_place"));
 
         // The night, carried on at the sides of windows wider than the picture.
         var side = ctx.Sprite("halloween_face_night_side");
@@ -84,8 +85,8 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameControlle
         var faceLines = root.Child("FaceLines").At(FacePlace.X, FacePlace.Y, FaceSize.X, FaceSize.Y, anchor: FaceAnchor).Inactive();
         var markers = Parts.Select(p => FaceGameParts.Marker(ctx, faceLines, p.Name, $"halloween_face_marker_{p.Art}", p.At, p.Size, p.Inner, p.Outer)).ToList();
 
-        // The side deck along the left edge: one deck per part, its pieces dropping in from above.
-        var deck = root.Child("PartOfFaceDeck").At(DeckX, 0, 380, 1200, Anchor.MiddleLeft, Anchor.MiddleLeft)
+        // The side deck along the left edge, below the home button: one deck per part, its pieces dropping in from above.
+        var deck = root.Child("PartOfFaceDeck").At(DeckX, DeckY, 380, 1080, Anchor.MiddleLeft, Anchor.MiddleLeft)
             .Picture(ctx.Sprite("halloween_face_deck"), keepSize: true).Inactive();
         var decks = new List<GameObject?>();
         foreach (var part in Parts)
@@ -162,7 +163,7 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameControlle
     static void Piece(BuildContext ctx, GameObject deck, string shape, string art, Vector2 home, Vector2 faceSize,
         AudioSource bounce, AudioSource place)
     {
-        var go = deck.Child(shape).At(home.X, DropFromY, 250, 250)
+        var go = deck.Child(shape).At(home.X, home.Y + DropHeight, 250, 250)
             .Picture(ctx.Sprite(PieceArt(art, shape)), keepSize: true, raycastTarget: true, preserveAspect: true);
         go.Child("Web").At(-14, -14, 120, 120, Anchor.TopRight, Anchor.TopRight).Picture(ctx.Sprite("halloween_face_web"), keepSize: true);
         go.With<BoxCollider2D>(c => c.size = new Vector2(250, 250)).With<PartController>(out var piece);

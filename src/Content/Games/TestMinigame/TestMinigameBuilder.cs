@@ -27,13 +27,15 @@ public sealed class TestMinigameBuilder : MinigameBuilder
 
         // Background
         root.Child("Sky").Fill().Panel(KitColours.Sky);
-        root.Child("Cloud").At(-560, 420, 0, 0).Picture(ctx.Sprite("cloud_1"));
-        root.Child("Cloud2").At(600, 520, 0, 0).Picture(ctx.Sprite("cloud_2"));
+        // Out beside the title, never under it.
+        root.Child("Cloud").At(-820, 430, 0, 0).Picture(ctx.Sprite("cloud_1"));
+        root.Child("Cloud2").At(830, 420, 0, 0).Picture(ctx.Sprite("cloud_2"));
 
-        // Title and the heroes
+        // Title and the heroes, who stand where the finish screen's heroes stand, so they do not
+        // show through its veil beside them.
         root.Child("Title").At(0, 560, 1400, 160).Label(ctx.Font, "Wait for the button!", 96, KitColours.Title);
-        root.Child("Otto").At(-560, -520, 0, 0, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("otto_wave"));
-        root.Child("Lumi").At(560, -520, 0, 0, pivot: Anchor.BottomCentre).Picture(ctx.Sprite("lumi_cheer"));
+        Hero(ctx, root, "Otto", "otto_wave", Anchor.BottomLeft, HeroFromEdge);
+        Hero(ctx, root, "Lumi", "lumi_cheer", Anchor.BottomRight, -HeroFromEdge);
         root.Child("Star").At(0, 80, 0, 0).Picture(ctx.Sprite("toy_star"));
 
         // A template inside the template, kept inactive: copies of it are made at run time.
@@ -42,5 +44,14 @@ public sealed class TestMinigameBuilder : MinigameBuilder
         // The finish button, shown by the controller after 2 s
         var finish = root.Child("FinishButton").At(0, -420, 0, 0).Picture(ctx.Sprite("button_done")).Clicks(controller, nameof(MinigameController.FinishGame));
         controller.Set("button", finish);
+    }
+
+    const float HeroFromEdge = 270f, HeroScale = 0.85f;
+
+    static void Hero(BuildContext ctx, GameObject root, string name, string art, Vector2 corner, float x)
+    {
+        var sprite = ctx.Sprite(art);
+        root.Child(name).At(x, 0, sprite.rect.width * HeroScale, sprite.rect.height * HeroScale, corner, Anchor.BottomCentre)
+            .Picture(sprite, keepSize: true);
     }
 }

@@ -28,6 +28,7 @@ public static class FinishScreen
     /// <summary>Builds the layout into <paramref name="state"/>, whose component <paramref name="buttons"/> takes the button presses.</summary>
     public static FinishScreenParts Build(GameObject state, Component buttons, BuildContext ctx)
     {
+        state.OverGame();
         state.Child("Shade").Fill().Panel(new Color(0.62f, 0.84f, 0.98f, 0.88f), raycastTarget: true);
         Sparkles(state, ctx);
 
@@ -77,10 +78,8 @@ public static class FinishScreen
         var leftText = Bubble(leftCloud, ctx, Side.Left, "Well done!", 92, "otto_well_done");
         var rightText = Bubble(rightCloud, ctx, Side.Right, "Great job!\nYou are so clever!", 60, "lumi_great_job");
 
-        state.Child("FinalSound").With<AudioSource>(out var fanfare);
-        Quiet(fanfare, ctx.Sound("fanfare"));
-        state.Child("NextGameSound").With<AudioSource>(out var letsGo);
-        Quiet(letsGo, ctx.Sound("lets_go"));
+        var fanfare = state.SoundChild("FinalSound", ctx.Sound("fanfare"));
+        var letsGo = state.SoundChild("NextGameSound", ctx.Sound("lets_go"));
 
         return new FinishScreenParts(
             leftCloud.Rect(), rightCloud.Rect(), leftText.Rect(), rightText.Rect(),
@@ -94,16 +93,9 @@ public static class FinishScreen
     static GameObject Bubble(GameObject cloud, BuildContext ctx, Side side, string line, int fontSize, string voice)
     {
         var text = cloud.SpeechBubble(ctx, "Text", side, 0, 0, CloudWidth, line, out _, "Label", textSize: fontSize).Inactive();
-        text.With<AudioSource>(out var source);
-        Quiet(source, ctx.Voice(voice));
-        return text;
+        return text.Sound(ctx.Voice(voice));
     }
 
-    static void Quiet(AudioSource source, AudioClip clip)
-    {
-        source.clip = clip;
-        source.playOnAwake = false;
-    }
 
     static void Sparkles(GameObject state, BuildContext ctx)
     {

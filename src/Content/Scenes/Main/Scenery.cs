@@ -8,6 +8,19 @@ namespace Playroom.Content.Scenes.Main;
 /// <summary>The pieces the main scene's screens share: the sky with drifting clouds and the two heroes.</summary>
 public static class Scenery
 {
+    /// <summary>
+    /// The sorting order of the flow's own screens over a game (its home button, the finish screen):
+    /// above whatever a minigame draws, sprites in the world included, and below the adverts.
+    /// </summary>
+    public const int OverTheGame = 100;
+
+    /// <summary>Makes <paramref name="screen"/> a canvas of its own that sorts at <see cref="OverTheGame"/>.</summary>
+    public static GameObject OverGame(this GameObject screen) => screen.With<Canvas>(c =>
+    {
+        c.overrideSorting = true;
+        c.sortingOrder = OverTheGame;
+    });
+
     /// <summary>A full-screen sky whose clouds drift slowly to the right and come round again.</summary>
     public static GameObject SkyWithClouds(GameObject parent, BuildContext ctx, string name = "Sky")
     {

@@ -8,14 +8,13 @@ namespace Game001_IceCream;
 /// <summary>
 /// Builds the ice cream: makes the item a child drags out of a panel, decides on its drop whether it
 /// sticks to what is already there, and makes the sprinkles the tubes spray. Radii are design pixels,
-/// scaled to the screen by the canvas's design scale.
+/// scaled to the screen by the canvas's design scale; a sprinkle sticks by the placed pictures' own sizes.
 /// </summary>
 public class IceCreamCreatorController : Behaviour, ICustomEventListener
 {
     const float FirstBallRadius = 140f;
     const float BallRadius = 324f;
     const float DecorationRadius = 250f;
-    const float SprinkleRadius = 180f;
     const float NothingPlaced = 1000000f;
     const float SprinkleSpread = 100f;
     const float SprinkleBelowTube = 180f;
@@ -94,8 +93,26 @@ public class IceCreamCreatorController : Behaviour, ICustomEventListener
         return best;
     }
 
-    /// <summary>True when something is placed and <paramref name="t"/> is close to it: sprinkles may stick there.</summary>
-    public bool InBallRegions(Transform t) => whoCanFixed.Count >= 2 && GetDistanceToIceCream(t) < SprinkleRadius * scaleK;
+    /// <summary>
+    /// True when something is placed and <paramref name="t"/> is over one of the placed pictures
+    /// (nearer its centre than half its smaller side): sprinkles may stick there. Measured from each
+    /// picture's own size, so a sprinkle lands on a ball or a cherry, never in the air above them.
+    /// </summary>
+    public bool InBallRegions(Transform t)
+    {
+        if (whoCanFixed.Count < 2) return false;
+        for (int i = 1; i < whoCanFixed.Count; i++)
+            if (whoCanFixed[i] is RectTransform placed && placed && Vector3.Distance(t.position, placed.position) < StickRadiusOf(placed))
+                return true;
+        return false;
+    }
+
+    /// <summary>Half the smaller side of a placed picture, in world units.</summary>
+    public static float StickRadiusOf(RectTransform placed)
+    {
+        var size = RectTransformUtility.WorldBounds(placed).size;
+        return MathF.Min(size.X, size.Y) / 2f;
+    }
 
     public void CreateDecorateParticle(Transform tube, Sprite[] sprites, Color[] colors, float scale)
     {

@@ -3,7 +3,11 @@ using Playroom.Engine.Ui;
 
 namespace Game002_PopBalloons;
 
-/// <summary>A freed hero: grows and fades away in a burst of stars.</summary>
+/// <summary>
+/// A freed hero: grows to three times the size it had in the balloon and fades away, in a burst of
+/// stars. The growth is measured from that size: the balloon's picture is scaled down to fit its
+/// window, and three times the picture's own size would fill the screen.
+/// </summary>
 public class BoyAction : Behaviour
 {
     const float GrowTo = 3f, GrowSeconds = 5f, FadeSeconds = 2f;
@@ -18,7 +22,7 @@ public class BoyAction : Behaviour
     {
         if (img)
         {
-            img.transform.TweenScale(GrowTo, GrowSeconds).OnComplete(() => Destroy(gameObject));
+            img.transform.TweenScale(img.transform.localScale * GrowTo, GrowSeconds).OnComplete(() => Destroy(gameObject));
             img.TweenFade(0f, FadeSeconds);
         }
         if (!starPrefab) return;

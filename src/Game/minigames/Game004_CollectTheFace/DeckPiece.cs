@@ -76,7 +76,7 @@ public abstract class DeckPiece : Behaviour, IPointerDownHandler, IPointerUpHand
             GoHome();
             return;
         }
-        var offset = transform.position - marker!.transform.position;
+        var offset = transform.position - marker.transform.position;
         float d = new Vector2(offset.X, offset.Y).Length();
         if (d > marker.targetBigRadius || FindObjectOfType<FaceDeckState>() is not { } deck || !deck.AcceptPlacement(this))
         {

@@ -114,13 +114,13 @@ public abstract class FaceDeckState : BaseStateMachineState
     /// <summary>The deck change is over: taps open again for the deck now in play.</summary>
     protected void EndDeckChange()
     {
-        if (lockTapsPanel) lockTapsPanel!.SetActive(false);
+        if (lockTapsPanel) lockTapsPanel.SetActive(false);
         deckPlaced = false;
         isWaiting = false;
     }
 
     protected void LockTaps()
     {
-        if (lockTapsPanel) lockTapsPanel!.SetActive(true);
+        if (lockTapsPanel) lockTapsPanel.SetActive(true);
     }
 }

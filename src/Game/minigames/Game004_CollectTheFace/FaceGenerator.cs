@@ -29,7 +29,7 @@ public class FaceGenerator : Behaviour
 
     public IEnumerator GenerateFace()
     {
-        currentTypeOfFace = faceRandomiser ? faceRandomiser!.GetRandomTypeOfFace() : 0;
+        currentTypeOfFace = faceRandomiser ? faceRandomiser.GetRandomTypeOfFace() : 0;
         if (CurrentHead is not { } head || !head)
         {
             Log.Error($"FaceGenerator: no example head {currentTypeOfFace} (the game has {typesOfFace.Length})");
@@ -48,7 +48,7 @@ public class FaceGenerator : Behaviour
             initPartsOfFacePos[i] = rect.anchoredPosition;
             rect.anchoredPosition += new Vector2(OffScreen, 0f);
             part.gameObject.SetActive(true);
-            if (part.image && faceRandomiser) part.image!.sprite = faceRandomiser!.GetRandomPartOfFace(part.partOfFace);
+            if (part.image && faceRandomiser) part.image.sprite = faceRandomiser.GetRandomPartOfFace(part.partOfFace);
         }
         yield return StartCoroutine(Arrive(headRect, parts));
     }

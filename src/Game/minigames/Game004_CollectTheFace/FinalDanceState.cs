@@ -40,7 +40,7 @@ public class FinalDanceState : BaseStateMachineState
     IEnumerator FinalDance()
     {
         var dancers = dancingControllers.Where(d => d).Select(d => d!)
-            .Concat(face ? face!.GetComponentsInChildren<DancingController>() : Array.Empty<DancingController>())
+            .Concat(face ? face.GetComponentsInChildren<DancingController>() : Array.Empty<DancingController>())
             .ToArray();
         initFacePos = face!.position;
         yield return Staging.Slide(face.TweenPositionX(0f, 1f), sndMove, 1f);
@@ -63,7 +63,7 @@ public class FinalDanceState : BaseStateMachineState
         foreach (var dancer in dancers) dancer.Dance(DanceTime);
         if (backLayerGradient is not null)
             foreach (var layer in backLayers)
-                if (layer) layer!.TweenGradient(backLayerGradient, DanceTime);
+                if (layer) layer.TweenGradient(backLayerGradient, DanceTime);
         var showRound = GameObject.Find("ShowRoundState");
         if (showRound is null) Log.Error("FinalDanceState: no scene object named \"ShowRoundState\" for the toys");
         foreach (var point in fireworks)

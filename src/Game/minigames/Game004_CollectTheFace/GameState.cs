@@ -37,8 +37,8 @@ public class GameState : FaceDeckState
         initPartOfFaceDeckPos = partOfFaceDeck!.anchoredPosition;
         yield return Staging.Slide(partOfFaceDeck.TweenAnchorPosX(DeckInX, SlideTime), sndMove, SlideTime);
 
-        if (Marker(0) is { } headMarker && face) face!.position = headMarker.transform.position;
-        if (lockTapsPanel) lockTapsPanel!.SetActive(false);
+        if (Marker(0) is { } headMarker && face) face.position = headMarker.transform.position;
+        if (lockTapsPanel) lockTapsPanel.SetActive(false);
 
         // The list grows from the head's marker to all ten once the head is placed.
         for (int i = 0; i < partOfFaceLineControllers.Count; i++)
@@ -85,7 +85,7 @@ public class GameState : FaceDeckState
     /// <summary>The placed head's kind picks the set of markers for the nine parts.</summary>
     void AddHeadMarkers()
     {
-        var head = face ? face!.GetComponentInChildren<HeadController>(includeInactive: true) : null;
+        var head = face ? face.GetComponentInChildren<HeadController>(includeInactive: true) : null;
         if (head is null)
         {
             Log.Error("GameState: no head under the face to pick the markers by");

@@ -55,7 +55,7 @@ public class IntroState : BaseStateMachineState
         Staging.Say(sndDialog, heyOtto, textRight, "Hello", textCloudRight);
         yield return new WaitForSeconds(1f);
 
-        if (faceLines) faceLines!.SetActive(true);
+        if (faceLines) faceLines.SetActive(true);
         yield return new WaitForSeconds(1f);
 
         Staging.Say(sndDialog, cook, textLeft, "Do you like to cook?", textCloudLeft);
@@ -64,7 +64,7 @@ public class IntroState : BaseStateMachineState
         Staging.Say(sndDialog, letsFun, textRight, "Let's have fun together!", textCloudRight);
         yield return new WaitForSeconds(2f);
 
-        if (faceGenerator) yield return faceGenerator!.StartCoroutine(faceGenerator.GenerateFace());
+        if (faceGenerator) yield return faceGenerator.StartCoroutine(faceGenerator.GenerateFace());
 
         Staging.Hide(textCloudLeft, textCloudRight);
         yield return new WaitForSeconds(2f);
@@ -72,7 +72,7 @@ public class IntroState : BaseStateMachineState
         Staging.Stop(sndMain);
         Staging.Play(sndDance);
         foreach (var dancer in dancingControllers)
-            if (dancer) dancer!.Dance(2f);
+            if (dancer) dancer.Dance(2f);
         yield return new WaitForSeconds(2.5f);
 
         Staging.Stop(sndDance);
@@ -85,7 +85,7 @@ public class IntroState : BaseStateMachineState
         yield return Staging.Slide(boyRight.TweenAnchorPosX(BoyRightOutX, 0.5f), sndMove, 0.5f);
 
         yield return new WaitForSeconds(2f);
-        if (faceGenerator) faceGenerator!.ResetState();
+        if (faceGenerator) faceGenerator.ResetState();
         boyLeft.anchoredPosition = initBoyLPos;
         boyRight.anchoredPosition = initBoyRPos;
         face.anchoredPosition = initFacePos;

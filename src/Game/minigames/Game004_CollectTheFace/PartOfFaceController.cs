@@ -25,12 +25,12 @@ public class PartOfFaceController : DeckPiece
 
     protected override void OnTaken()
     {
-        if (sndClick) sndClick!.Play();
+        if (sndClick) sndClick.Play();
     }
 
     protected override void OnPlaced(FaceDeckState deck, RectTransform copy)
     {
-        if (sndVegetable) sndVegetable!.PlayOneShot(vegetable);
+        if (sndVegetable) sndVegetable.PlayOneShot(vegetable);
     }
 
     public override void AppearanceOfObject() => GrowIntoDeck();

@@ -20,24 +20,24 @@ public static class Staging
 
     public static void Say(AudioSource? dialog, AudioClip? clip, Text? label, string line, GameObject? cloud)
     {
-        if (dialog) dialog!.PlayOneShot(clip);
-        if (label) label!.text = line;
-        if (cloud) cloud!.SetActive(true);
+        if (dialog) dialog.PlayOneShot(clip);
+        if (label) label.text = line;
+        if (cloud) cloud.SetActive(true);
     }
 
     public static void Hide(params GameObject?[] clouds)
     {
         foreach (var cloud in clouds)
-            if (cloud) cloud!.SetActive(false);
+            if (cloud) cloud.SetActive(false);
     }
 
     public static void Play(AudioSource? source)
     {
-        if (source) source!.Play();
+        if (source) source.Play();
     }
 
     public static void Stop(AudioSource? source)
     {
-        if (source) source!.Stop();
+        if (source) source.Stop();
     }
 }

@@ -3,6 +3,7 @@ using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
+using Scripts.Core.Common;
 using Scripts.Core.MinigameStateMachine;
 
 namespace Game007_Memory;
@@ -17,7 +18,6 @@ public class GameState : BaseStateMachineState
     const float SlotWidth = 166f;
     const float PanelMargin = 15f;
     const float HeroInX = -140f;
-    const int ToysPerBurst = 10;
 
     public AnimalType currentType;
     public int animalCount;
@@ -254,17 +254,7 @@ public class GameState : BaseStateMachineState
         textCloudBoyLeft!.SetActive(true);
     }
 
-    void Burst(Transform point)
-    {
-        var final = GameObject.Find("Final");
-        if (final is null)
-        {
-            Log.Error("GameState: no scene object named \"Final\" for the toys");
-            return;
-        }
-        for (int i = 0; i < ToysPerBurst; i++)
-            EngineObject.Instantiate(fallingToy!, point.position, point.rotation, final.transform).SetActive(true);
-    }
+    void Burst(Transform point) => ToyBurst.At(fallingToy, point, turned: true);
 
     IEnumerator OpenBushes()
     {

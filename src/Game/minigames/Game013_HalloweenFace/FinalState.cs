@@ -46,7 +46,7 @@ public class FinalState : BaseStateMachineState
         Staging.Play(sndBats);
         var entries = face ?? new List<RectTransform?>();
         // The face and at most five pieces have a size to come back to.
-        initFaceSize = entries.Take(MaxSizes).Select(r => r ? r!.sizeDelta : Vector2.Zero).ToArray();
+        initFaceSize = entries.Take(MaxSizes).Select(r => r ? r.sizeDelta : Vector2.Zero).ToArray();
         for (int i = 0; i < initFaceSize.Length; i++)
         {
             if (!entries[i]) continue;
@@ -88,15 +88,15 @@ public class FinalState : BaseStateMachineState
         yield return new WaitForSeconds(2f);
 
         Staging.Play(sndFinal);
-        if (boyLeft) boyLeft!.TweenAnchorPosX(-320f, 1f);
-        if (boyRight) boyRight!.TweenAnchorPosX(290f, 1f);
+        if (boyLeft) boyLeft.TweenAnchorPosX(-320f, 1f);
+        if (boyRight) boyRight.TweenAnchorPosX(290f, 1f);
         yield return new WaitForSeconds(1f);
 
-        if (sndDialog) sndDialog!.PlayOneShot(scary);
+        if (sndDialog) sndDialog.PlayOneShot(scary);
         yield return new WaitForSeconds(3f);
 
         Staging.Play(sndFinal);
-        if (sndDialog) sndDialog!.PlayOneShot(halloween);
+        if (sndDialog) sndDialog.PlayOneShot(halloween);
         yield return new WaitForSeconds(4f);
 
         Staging.Stop(sndBats);
@@ -146,9 +146,9 @@ public class FinalState : BaseStateMachineState
         isBlinking = true;
         while (true)
         {
-            if (shine) shine!.TweenFade(0.5f, 1f);
+            if (shine) shine.TweenFade(0.5f, 1f);
             yield return new WaitForSeconds(1f);
-            if (shine) shine!.TweenFade(1f, 1f);
+            if (shine) shine.TweenFade(1f, 1f);
             yield return new WaitForSeconds(1f);
         }
     }

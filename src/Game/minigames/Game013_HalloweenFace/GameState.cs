@@ -29,10 +29,10 @@ public class GameState : FaceDeckState
     IEnumerator DecksAnimation()
     {
         faceParts = new List<RectTransform?> { face };
-        initPartOfFaceDeckPos = partOfFaceDeck ? partOfFaceDeck!.anchoredPosition : Vector2.Zero;
+        initPartOfFaceDeckPos = partOfFaceDeck ? partOfFaceDeck.anchoredPosition : Vector2.Zero;
         yield return new WaitForSeconds(0.5f);
 
-        if (lockTapsPanel) lockTapsPanel!.SetActive(false);
+        if (lockTapsPanel) lockTapsPanel.SetActive(false);
         ShowDeck(partOfFaceCount, true);
         yield return null;
         yield return DealDeck();
@@ -40,11 +40,11 @@ public class GameState : FaceDeckState
 
         for (int a = 0; a < partOfFaceLineControllers.Count; a++)
         {
-            if (sndDialog) sndDialog!.PlayOneShot(a < parts.Length ? parts[a] : null);
+            if (sndDialog) sndDialog.PlayOneShot(a < parts.Length ? parts[a] : null);
             yield return AwaitPlacement();
         }
 
-        if (partOfFaceDeck) partOfFaceDeck!.TweenAnchorPos(initPartOfFaceDeckPos, DeckBackTime);
+        if (partOfFaceDeck) partOfFaceDeck.TweenAnchorPos(initPartOfFaceDeckPos, DeckBackTime);
         yield return new WaitForSeconds(DeckBackTime);
         ToNextState(new object?[] { faceParts });
     }

@@ -54,8 +54,8 @@ public class IntroState : BaseStateMachineState
         initBoyLPos = boyLeft!.anchoredPosition;
         initBoyRPos = boyRight!.anchoredPosition;
         face.anchoredPosition = FacePlace;
-        if (face1) face1!.anchoredPosition = FacePlace;
-        if (face2) face2!.anchoredPosition = CandlePlace;
+        if (face1) face1.anchoredPosition = FacePlace;
+        if (face2) face2.anchoredPosition = CandlePlace;
         boyLeft.TweenAnchorPosX(BoyLeftInX, 1f);
         boyRight.TweenAnchorPosX(BoyRightInX, 1f);
         yield return new WaitForSeconds(1f);
@@ -68,9 +68,9 @@ public class IntroState : BaseStateMachineState
 
         Staging.Hide(textCloudLeft, textCloudRight);
         foreach (var spider in spiders)
-            if (spider) spider!.TweenAnchorPosY(SpiderAwayY, 1f);
+            if (spider) spider.TweenAnchorPosY(SpiderAwayY, 1f);
         foreach (var pumpkin in pumpkins)
-            if (pumpkin) pumpkin!.SetActive(true);
+            if (pumpkin) pumpkin.SetActive(true);
         foreach (var rect in faceParts.Prepend(face).Append(face1).Append(face2))
             if (rect && rect!.GetComponent<Image>() is { } image) image.TweenFade(1f, 2f);
         yield return new WaitForSeconds(2f);
@@ -84,18 +84,18 @@ public class IntroState : BaseStateMachineState
         Staging.Hide(textCloudLeft, textCloudRight);
         yield return new WaitForSeconds(1f);
 
-        if (sndDialog) sndDialog!.PlayOneShot(smex);
+        if (sndDialog) sndDialog.PlayOneShot(smex);
         foreach (var dancer in dancingControllers)
-            if (dancer) dancer!.Dance(2f);
+            if (dancer) dancer.Dance(2f);
         yield return new WaitForSeconds(2.5f);
 
-        if (sndDance) sndDance!.Pause();
+        if (sndDance) sndDance.Pause();
         Staging.Play(sndMain);
         boyLeft.TweenAnchorPos(initBoyLPos, 0.5f);
         boyRight.TweenAnchorPos(initBoyRPos, 0.5f);
         face.TweenAnchorPos(initFacePos, 0.5f);
-        if (face1) face1!.TweenAnchorPos(initFacePos, 0.5f);
-        if (face2) face2!.TweenAnchorPos(initFacePos, 0.5f);
+        if (face1) face1.TweenAnchorPos(initFacePos, 0.5f);
+        if (face2) face2.TweenAnchorPos(initFacePos, 0.5f);
         yield return new WaitForSeconds(0.5f);
 
         isTutorial = false;

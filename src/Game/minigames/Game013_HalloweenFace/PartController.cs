@@ -90,18 +90,18 @@ public class PartController : DeckPiece
         if (jump is not null) StopCoroutine(jump);
         jump = null;
         Tweens.Kill(Rect);
-        if (web) web!.SetActive(false);
+        if (web) web.SetActive(false);
     }
 
     protected override void OnWentHome()
     {
-        if (web) web!.SetActive(true);
+        if (web) web.SetActive(true);
     }
 
     protected override void OnPlaced(FaceDeckState deck, RectTransform copy)
     {
         if (deck is GameState game) game.faceParts.Add(copy);
-        if (sndClick) sndClick!.Play();
+        if (sndClick) sndClick.Play();
     }
 
     public override void ResetState()
@@ -113,6 +113,6 @@ public class PartController : DeckPiece
 
     void PlayMove()
     {
-        if (sndMove) sndMove!.Play();
+        if (sndMove) sndMove.Play();
     }
 }

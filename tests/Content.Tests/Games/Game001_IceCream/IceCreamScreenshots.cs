@@ -37,9 +37,10 @@ public class IceCreamScreenshots
         var tube = MinigameSession.ScreenPoint(game.Find("Tube_stars"));
         TestPointer.Press(tube);
         TestPointer.Move(tube + new Vector2(0, -20));
-        for (int i = 0; i < 30; i++) TestPointer.Move(anchor + new Vector2(i % 2 == 0 ? 40 : -40, 560) * k);
+        // Held above the ice cream, the tube's sprinkles fall and land on the balls.
+        for (int i = 0; i < 60; i++) TestPointer.Move(anchor + new Vector2((i % 9 - 4) * 25, 720) * k);
         Check(window.Take(shape + "-2-building"));
-        TestPointer.Release(anchor + new Vector2(0, 560) * k);
+        TestPointer.Release(anchor + new Vector2(0, 720) * k);
 
         // Mother comes for the ice cream.
         game.Run(1f);

@@ -169,13 +169,16 @@ public class IceCreamTests
         StoredSettings.SetInt(TutorialController.TUTORIAL_IS_COMPLETED, 1);
         game.Run(IntroTime);
         child.DragTo("Ball_strawberry", child.ConeAnchor);
-        var ball = game.Find("Balls").transform.GetChild(0).position;
+        var placed = (RectTransform)game.Find("Balls").transform.GetChild(0);
+        var ball = placed.position;
         var creator = game.Find("Creator").GetComponent<IceCreamCreatorController>()!;
 
-        // Made 300 above the ball, a sprinkle has drawn its number before it comes within 180 of it,
-        // then crosses that circle in 0.72 s: about seven draws, so it stays loose with a chance near 0.8^7.
+        // Made 300 above the ball, a sprinkle has drawn its number before it comes over the ball, then
+        // crosses it (about 170 across) in some 0.35 s: four or five draws, so it stays loose with a chance near 0.8^4.5.
+        float near = IceCreamCreatorController.StickRadiusOf(placed);
+        Assert.InRange(near, 60f, 110f);
         var spout = GameObject.CreateDetached("spout");
-        spout.transform.position = ball + new Vector3(0, 300 + 180, 0);
+        spout.transform.position = ball + new Vector3(0, 300 + near, 0);
         const int count = 300;
         for (int i = 0; i < count; i++) creator.CreateDecorateParticle(spout.transform, [], [], 1f);
         game.Run(2f);
@@ -183,9 +186,9 @@ public class IceCreamTests
         var sprinkles = game.Find("Decorations").GetComponentsInChildren<Image>();
         var stuck = sprinkles.Where(s => s.GetComponent<DecorateParticleController>() is null).ToArray();
         Assert.Equal(count, sprinkles.Length);
-        Assert.InRange(stuck.Length, (int)(count * 0.7f), (int)(count * 0.88f));
-        Assert.All(stuck, s => Assert.True(Vector3.Distance(s.transform.position, ball) < 180f));
-        Assert.All(sprinkles.Except(stuck), s => Assert.True(s.transform.position.Y < ball.Y - 180f));
+        Assert.InRange(stuck.Length, (int)(count * 0.5f), (int)(count * 0.8f));
+        Assert.All(stuck, s => Assert.True(Vector3.Distance(s.transform.position, ball) < near));
+        Assert.All(sprinkles.Except(stuck), s => Assert.True(s.transform.position.Y < ball.Y - near));
     }
 
     [Fact]

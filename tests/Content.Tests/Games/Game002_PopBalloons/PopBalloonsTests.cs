@@ -138,6 +138,9 @@ public class PopBalloonsTests
         Assert.True(play.RunUntilState("GameState", 12f));
         var shaken = game.Find("GameState").transform;
         var home = shaken.position;
+        // The time bar, the counter and the gauge stay where they are: only the play shakes.
+        var hud = new[] { "Timer", "Counter", "Gauge" }.Select(n => game.Find(n).transform).ToArray();
+        var hudAt = hud.Select(t => t.position).ToArray();
 
         // Two naughty balloons on the screen at once: the second pop comes while the first shake runs.
         GameObject? first = null, second = null;
@@ -154,6 +157,7 @@ public class PopBalloonsTests
         Assert.InRange(shaken.position.X, 0f, 100f);
         Assert.InRange(shaken.position.Y, 0f, 100f);
         Assert.NotEqual(home, shaken.position);
+        Assert.Equal(hudAt, hud.Select(t => t.position));
         game.Tap(second!);
         Assert.True(second!.IsDestroyed);
 
@@ -172,6 +176,28 @@ public class PopBalloonsTests
         Assert.Equal(new[] { "pop_balloons_grumble", "pop_balloons_fall_whistle", "pop_balloons_giggle", "pop_balloons_grumble", "pop_balloons_fall_whistle", "pop_balloons_giggle" }, reactions);
         Assert.Equal(4, sounds.Since(heard).Count(IsPop));
         Assert.Equal("0", game.Find("Count").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_freed_hero_cheers_or_waves_grows_to_three_times_its_size_in_the_balloon_and_fades_in_two_seconds()
+    {
+        using var play = new Game002_PopBalloonsChild(seed: 5);
+        var game = play.Game;
+        Assert.True(play.RunUntilState("GameState", 12f));
+        GameObject? balloon = null;
+        Assert.True(game.RunUntil(() => (balloon = play.Tappable(b => !Game002_PopBalloonsChild.IsEnemy(b))) is not null, 20f));
+        var inside = balloon!.transform.Find("Inside")!;
+        var image = inside.GetComponent<Image>()!;
+        Assert.Matches("^(otto|lumi)_(wave|cheer)$", image.sprite!.name);
+        var inBalloon = inside.lossyScale.X;
+
+        game.Tap(balloon);
+        game.Run(2.05f);
+        Assert.True(image.color.a < 0.01f, "the freed hero is still to be seen after two seconds");
+        game.Run(2.8f);
+        Assert.InRange(inside.lossyScale.X / inBalloon, 2.9f, 3.05f);
+        game.Run(0.3f);
+        Assert.True(inside.IsDestroyed);
     }
 
     [Fact]

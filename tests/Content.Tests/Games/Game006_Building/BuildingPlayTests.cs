@@ -17,13 +17,13 @@ public class BuildingPlayTests
         using var game = new Game006_BuildingChild(width, height, seed);
         var sndWrong = game.Game.Find("sndWrong").GetComponent<AudioSource>()!;
 
-        Assert.True(game.RunUntil(() => game.Said.Contains("Yes!"), 30), "the children say yes to the mother");
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("Yes!"), 30), "the children say yes to the mother");
         Assert.Equal(["Kids, can you help me?", "Yes!"], game.Said.Take(2));
 
         // Lots: 3 on the ground floor, 4 on the next, 5 and then 3 on the top floor.
         foreach (var (floor, lot) in new[] { (0, 3), (1, 4), (2, 5), (2, 3) })
         {
-            Assert.True(game.RunUntil(() => game.Landed, 60), $"a lot of {lot} lands on floor {floor}");
+            Assert.True(game.Game.RunUntil(() => game.Landed, 60), $"a lot of {lot} lands on floor {floor}");
             Assert.Equal(floor, game.Generator.currentFloor);
             Assert.Equal(lot, game.Loose.Length);
             Assert.Equal(lot, game.State.brickCount);
@@ -31,9 +31,9 @@ public class BuildingPlayTests
             // Let go in the sky: the brick glides back to the lift and nothing is counted.
             var first = game.Loose[0];
             var home = first.transform.position;
-            game.Do(Game006_BuildingChild.Carry(first, Game006_BuildingChild.Sky));
+            game.Game.Do(Game006_BuildingChild.Carry(first, Game006_BuildingChild.Sky));
             Assert.True(sndWrong.isPlaying);
-            game.Run(0.7f);
+            game.Game.Run(0.7f);
             Assert.Equal(home.X, first.transform.position.X, 2);
             Assert.Equal(home.Y, first.transform.position.Y, 2);
             Assert.Equal(lot, game.State.brickCount);
@@ -42,8 +42,8 @@ public class BuildingPlayTests
             var misfit = game.Loose.Select(b => (b, t: game.Silhouettes.FirstOrDefault(t => t.brickType != b.brickType))).FirstOrDefault(p => p.t is not null);
             if (misfit.b is not null)
             {
-                game.Do(Game006_BuildingChild.Carry(misfit.b, misfit.t!));
-                game.Run(0.7f);
+                game.Game.Do(Game006_BuildingChild.Carry(misfit.b, misfit.t!));
+                game.Game.Run(0.7f);
                 Assert.Equal(lot, game.State.brickCount);
                 Assert.True(misfit.t!.isMissing);
             }
@@ -53,19 +53,19 @@ public class BuildingPlayTests
             {
                 var target = game.Silhouettes.First(t => t.brickType == brick.brickType);
                 int before = game.State.brickCount;
-                game.Do(Game006_BuildingChild.Carry(brick, target));
+                game.Game.Do(Game006_BuildingChild.Carry(brick, target));
                 Assert.False(target.isMissing);
                 // The last brick of a lot lets the game move on at once, and the count is set for the next lot.
                 if (before > 1) Assert.Equal(before - 1, game.State.brickCount);
-                Assert.True(game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == ColourNames[(int)brick.brickColor], 1));
-                game.Run(0.3f);
+                Assert.True(game.Game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == ColourNames[(int)brick.brickColor], 1));
+                game.Game.Run(0.3f);
                 Assert.Equal(target.transform.position.X, brick.transform.position.X, 2);
                 Assert.Equal(target.transform.position.Y, brick.transform.position.Y, 2);
             }
         }
 
-        Assert.True(game.RunUntil(() => game.Game.FinishedCount > 0, 90), "the finale ends the game");
-        game.Run(3f);
+        Assert.True(game.Game.RunUntil(() => game.Game.FinishedCount > 0, 90), "the finale ends the game");
+        game.Game.Run(3f);
         Assert.Equal(1, game.Game.FinishedCount);
         Assert.Equal(15, game.Placed);
         Assert.True(game.Generator.buildEnd);

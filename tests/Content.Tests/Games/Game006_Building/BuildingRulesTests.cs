@@ -23,7 +23,7 @@ public class BuildingRulesTests
     public void The_wall_has_eight_rows_three_columns_and_an_open_middle_in_the_lower_five(int width, int height, float aspect)
     {
         using var game = new Game006_BuildingChild(width, height, seed: 2);
-        Assert.True(game.RunUntil(() => game.Landed, 60));
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
         var bricks = Wall(game, 0);
         Assert.InRange(bricks.Length, 19, 38);
         float column = 290f * aspect;
@@ -48,10 +48,10 @@ public class BuildingRulesTests
     public void Holes_keep_to_the_colour_quota_three_apart_four_in_pairs(int seed)
     {
         using var game = new Game006_BuildingChild(seed: seed);
-        Assert.True(game.RunUntil(() => game.Landed, 60));
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
         AssertQuota(game, 3, 1);
-        game.Do(game.PlaceAll());
-        Assert.True(game.RunUntil(() => game.Landed, 60));
+        game.Game.Do(game.PlaceAll());
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
         AssertQuota(game, 4, 2);
     }
 
@@ -73,7 +73,7 @@ public class BuildingRulesTests
             .Set("brickBigColors", new Sprite?[] { yellowBig, yellowBig, yellowBig, yellowBig });
         game.State.brickCount = 8;
 
-        Assert.True(game.RunUntil(() => game.Landed, 20), "the draw ends and the bricks come");
+        Assert.True(game.Game.RunUntil(() => game.Landed, 20), "the draw ends and the bricks come");
         Assert.Equal(8, game.Silhouettes.Length);
         Assert.Equal(8, game.Generator.MissingBricks.Distinct().Count());
     }
@@ -82,7 +82,7 @@ public class BuildingRulesTests
     public void Two_bricks_let_go_together_on_one_silhouette_fill_it_once_and_the_other_glides_back()
     {
         using var game = new Game006_BuildingChild(seed: 6);
-        Assert.True(game.RunUntil(() => game.Landed, 60));
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
         // Three bricks of two sizes: two of them are of one size.
         var pair = game.Loose.GroupBy(b => b.brickType).First(g => g.Count() >= 2).ToArray();
         var target = game.Silhouettes.First(t => t.brickType == pair[0].brickType);
@@ -90,8 +90,8 @@ public class BuildingRulesTests
         int count = game.State.brickCount;
 
         var at = MinigameSession.ScreenCentre(target.gameObject);
-        game.Do(Game006_BuildingChild.CarryTogether(pair[0], at, pair[1], at + new Vector2(4, 0)));
-        game.Run(1f);
+        game.Game.Do(Game006_BuildingChild.CarryTogether(pair[0], at, pair[1], at + new Vector2(4, 0)));
+        game.Game.Run(1f);
 
         Assert.False(target.isMissing);
         Assert.Equal(count - 1, game.State.brickCount);
@@ -105,15 +105,15 @@ public class BuildingRulesTests
     public void A_lot_that_drops_the_count_below_zero_still_lets_the_floor_finish()
     {
         using var game = new Game006_BuildingChild(seed: 7);
-        Assert.True(game.RunUntil(() => game.Landed, 60));
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
         game.State.brickCount = 1;
         var bricks = game.Loose;
         var first = game.Silhouettes.First(t => t.brickType == bricks[0].brickType);
         var second = game.Silhouettes.First(t => t != first && t.brickType == bricks[1].brickType);
-        game.Do(Game006_BuildingChild.CarryTogether(bricks[0], MinigameSession.ScreenCentre(first.gameObject), bricks[1], MinigameSession.ScreenCentre(second.gameObject)));
+        game.Game.Do(Game006_BuildingChild.CarryTogether(bricks[0], MinigameSession.ScreenCentre(first.gameObject), bricks[1], MinigameSession.ScreenCentre(second.gameObject)));
 
-        Assert.True(game.RunUntil(() => game.Said.Contains("1 floor, done!"), 10), "the floor is accepted");
-        Assert.True(game.RunUntil(() => game.Generator.currentFloor == 1, 20));
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("1 floor, done!"), 10), "the floor is accepted");
+        Assert.True(game.Game.RunUntil(() => game.Generator.currentFloor == 1, 20));
     }
 
     [Fact]
@@ -121,18 +121,18 @@ public class BuildingRulesTests
     {
         using var game = new Game006_BuildingChild(seed: 8);
         var hand = game.Game.Find("Hand");
-        Assert.True(game.RunUntil(() => game.Landed, 60));
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
         Assert.False(hand.activeSelf);
-        Assert.True(game.RunUntil(() => hand.activeSelf, 6), "the hand shows after waittime");
-        Assert.True(game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "Let's try!", 1));
+        Assert.True(game.Game.RunUntil(() => hand.activeSelf, 6), "the hand shows after waittime");
+        Assert.True(game.Game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "Let's try!", 1));
         // The hand starts 2 scene units above the right lift.
         var lift = game.Game.Find("RightPlatform").transform.position;
         Assert.Equal(lift.X, hand.transform.position.X, 2);
 
-        game.Do(Game006_BuildingChild.Carry(game.Loose[0], Game006_BuildingChild.Sky));
+        game.Game.Do(Game006_BuildingChild.Carry(game.Loose[0], Game006_BuildingChild.Sky));
         Assert.False(game.State.isHand);
-        Assert.True(game.RunUntil(() => !hand.activeSelf, 4), "the hand leaves after its cycle");
-        game.Run(10f);
+        Assert.True(game.Game.RunUntil(() => !hand.activeSelf, 4), "the hand leaves after its cycle");
+        game.Game.Run(10f);
         Assert.False(hand.activeSelf);
     }
 
@@ -141,9 +141,9 @@ public class BuildingRulesTests
     {
         using var game = new Game006_BuildingChild(seed: 8);
         var hand = game.Game.Find("Hand");
-        Assert.True(game.RunUntil(() => game.Landed, 60));
-        game.Do(Game006_BuildingChild.Carry(game.Loose[0], Game006_BuildingChild.Sky));
-        game.Run(12f);
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
+        game.Game.Do(Game006_BuildingChild.Carry(game.Loose[0], Game006_BuildingChild.Sky));
+        game.Game.Run(12f);
         Assert.False(hand.activeSelf);
         Assert.DoesNotContain("Let's try!", game.Said);
     }
@@ -152,17 +152,32 @@ public class BuildingRulesTests
     public void A_brick_caught_while_it_falls_goes_back_to_where_it_was_caught()
     {
         using var game = new Game006_BuildingChild(seed: 9);
-        Assert.True(game.RunUntil(() => game.Loose.Length > 0, 40));
-        game.Run(0.3f);
+        Assert.True(game.Game.RunUntil(() => game.Loose.Length > 0, 40));
+        game.Game.Run(0.3f);
         var falling = game.Loose[0];
         float restY = 276f;
         var caught = ((RectTransform)falling.transform).anchoredPosition;
         Assert.True(caught.Y > restY + 50f, "still falling");
 
-        game.Do(Game006_BuildingChild.Carry(falling, Game006_BuildingChild.Sky));
-        game.Run(1.5f);
+        game.Game.Do(Game006_BuildingChild.Carry(falling, Game006_BuildingChild.Sky));
+        game.Game.Run(1.5f);
         var back = ((RectTransform)falling.transform).anchoredPosition;
         Assert.InRange(back.Y, caught.Y - 40f, caught.Y + 5f);
         Assert.True(back.Y > restY + 30f);
+    }
+
+    [Fact]
+    public void A_brick_caught_while_it_falls_and_put_on_a_silhouette_stays_there()
+    {
+        using var game = new Game006_BuildingChild(seed: 9);
+        Assert.True(game.Game.RunUntil(() => game.Loose.Length > 0, 40));
+        game.Game.Run(0.2f);
+        var falling = game.Loose[0];
+        var spot = game.SpotFor(falling)!;
+        game.Game.Do(Game006_BuildingChild.Carry(falling, spot));
+        game.Game.Run(1.5f);
+        Assert.False(spot.isMissing);
+        Assert.Equal(spot.transform.position.X, falling.transform.position.X, 2);
+        Assert.Equal(spot.transform.position.Y, falling.transform.position.Y, 2);
     }
 }

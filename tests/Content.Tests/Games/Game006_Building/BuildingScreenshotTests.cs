@@ -12,34 +12,34 @@ public class BuildingScreenshotTests
         using var game = new Game006_BuildingChild(width, height, seed: 3);
         using var window = new PictureWindow(width, height, "building");
 
-        Assert.True(game.RunUntil(() => game.Said.Contains("Kids, can you help me?"), 30));
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("Kids, can you help me?"), 30));
         Check(window.Take($"{shape}-1-mother-asks"), width, height);
 
-        Assert.True(game.RunUntil(() => game.Landed, 60));
-        game.Run(0.5f);
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
+        game.Game.Run(0.5f);
         Check(window.Take($"{shape}-2-bricks-on-the-lift"), width, height);
 
-        game.Do(game.PlaceAll());
-        Assert.True(game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "1 floor, done!", 10));
-        game.Run(1.2f);
+        game.Game.Do(game.PlaceAll());
+        Assert.True(game.Game.RunUntil(() => game.LeftCloud.activeSelf && game.LeftText.text == "1 floor, done!", 10));
+        game.Game.Run(1.2f);
         Check(window.Take($"{shape}-3-floor-done"), width, height);
 
         for (int lot = 0; lot < 2; lot++)
         {
-            Assert.True(game.RunUntil(() => game.Landed, 60));
-            game.Do(game.PlaceAll());
+            Assert.True(game.Game.RunUntil(() => game.Landed, 60));
+            game.Game.Do(game.PlaceAll());
         }
-        Assert.True(game.RunUntil(() => game.RightCloud.activeSelf && game.RightText.text == "We need more blocks!", 20));
+        Assert.True(game.Game.RunUntil(() => game.RightCloud.activeSelf && game.RightText.text == "We need more blocks!", 20));
         Check(window.Take($"{shape}-4-more-blocks"), width, height);
 
-        Assert.True(game.RunUntil(() => game.Landed, 60));
-        game.Do(game.PlaceAll());
-        Assert.True(game.RunUntil(() => game.Said.Contains("Thank you, kids!"), 40));
-        game.Run(0.6f);
+        Assert.True(game.Game.RunUntil(() => game.Landed, 60));
+        game.Game.Do(game.PlaceAll());
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("Thank you, kids!"), 40));
+        game.Game.Run(0.6f);
         Check(window.Take($"{shape}-5-people-at-the-door"), width, height);
 
-        Assert.True(game.RunUntil(() => game.Said.Contains("What a view from up here!"), 40));
-        game.Run(4.4f);
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("What a view from up here!"), 40));
+        game.Game.Run(4.4f);
         Check(window.Take($"{shape}-6-finale"), width, height);
     }
 

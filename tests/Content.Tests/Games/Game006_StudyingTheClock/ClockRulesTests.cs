@@ -15,20 +15,20 @@ public class ClockRulesTests
     {
         using var game = new Game006_StudyingTheClockChild(seed: 4);
         var three = game.Number(3);
-        Assert.True(game.RunUntil(() => game.Said.Contains("What time is it now?"), 20));
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("What time is it now?"), 20));
         Assert.True(three.IsOff);
 
-        game.Do(Game006_StudyingTheClockChild.Carry(three, game.Hole(three)));
+        game.Game.Do(Game006_StudyingTheClockChild.Carry(three, game.Hole(three)));
         Assert.True(three.IsOff, "the intro keeps taps away from the fallen number");
         Assert.False(game.State.isCurrentTime);
 
         // The game's first hour said is one the child put back in the game, not the tutorial's 3.
-        Assert.True(game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
+        Assert.True(game.Game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
         var first = game.Off[0];
         Assert.DoesNotContain(game.Said, l => l == "3 o'clock");
-        game.Run(1.5f);
-        game.Do(Game006_StudyingTheClockChild.Carry(first, game.Hole(first)));
-        Assert.True(game.RunUntil(() => game.Said.Any(l => l.EndsWith(" o'clock")), 3));
+        game.Game.Run(1.5f);
+        game.Game.Do(Game006_StudyingTheClockChild.Carry(first, game.Hole(first)));
+        Assert.True(game.Game.RunUntil(() => game.Said.Any(l => l.EndsWith(" o'clock")), 3));
         Assert.Equal($"{first.targetHour} o'clock", game.Said.First(l => l.EndsWith(" o'clock")));
     }
 
@@ -43,17 +43,17 @@ public class ClockRulesTests
     public void The_hour_hand_goes_the_short_way_and_the_long_hand_turns_round_with_it(int from, int to, int turn)
     {
         using var game = new Game006_StudyingTheClockChild(seed: 1);
-        Assert.True(game.RunUntil(() => game.Said.Contains("Cool!"), 30));
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("Cool!"), 30));
         game.HourHand.eulerAngles = new Vector3(0f, 0f, (360f - 30f * from) % 360f);
         int count = game.State.numbersCount;
 
         game.Clock.isSetTime = false;
         game.Clock.StartCoroutine(game.Clock.SetTime(to, 0));
-        game.Run(0.25f);
+        game.Game.Run(0.25f);
         Assert.Equal(turn, Math.Sign(MathF.Sin(Angle(game.LongHand) * MathF.PI / 180f)));
         Assert.False(game.Clock.isSetTime);
 
-        game.Run(0.85f);
+        game.Game.Run(0.85f);
         Assert.True(game.Clock.isSetTime);
         Assert.Equal((360f - 30f * to) % 360f, Angle(game.HourHand) % 360f, 1);
         Assert.Equal(0f, Angle(game.LongHand), 1);
@@ -66,14 +66,14 @@ public class ClockRulesTests
     public void A_number_let_go_within_its_own_width_of_its_hole_is_right(float widths, bool right)
     {
         using var game = new Game006_StudyingTheClockChild(seed: 5);
-        Assert.True(game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
-        game.Run(1.5f);
+        Assert.True(game.Game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
+        game.Game.Run(1.5f);
         var number = game.Off[0];
         var rect = (RectTransform)number.transform;
         float pixelsPerUnit = Screen.height / 1536f;
         var at = game.Hole(number) + new Vector2(rect.sizeDelta.X * widths * pixelsPerUnit, 0f);
 
-        game.Do(Game006_StudyingTheClockChild.Carry(number, at));
+        game.Game.Do(Game006_StudyingTheClockChild.Carry(number, at));
         Assert.Equal(!right, number.IsOff);
         Assert.Equal(right, game.State.isCurrentTime);
     }
@@ -82,17 +82,17 @@ public class ClockRulesTests
     public void A_number_off_the_bottom_or_a_side_comes_back_at_the_top_centre_and_falls_again()
     {
         using var game = new Game006_StudyingTheClockChild(1280, 720, seed: 5);
-        Assert.True(game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
+        Assert.True(game.Game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
         var number = game.Off[0];
         var cam = Camera.main!;
         foreach (var outside in new[] { new Vector3(640, -40, 0), new Vector3(-40, 300, 0), new Vector3(1320, 300, 0) })
         {
             number.transform.position = cam.ScreenToWorldPoint(outside) with { Z = 0f };
-            game.Run(1f / 60f);
+            game.Game.Run(1f / 60f);
             var screen = cam.WorldToScreenPoint(number.transform.position);
             Assert.InRange(screen.X, 639f, 641f);
             Assert.InRange(screen.Y, 690f, 721f);
-            game.Run(1.5f);
+            game.Game.Run(1.5f);
             Assert.True(cam.WorldToScreenPoint(number.transform.position).Y < 360f, "it falls onto the table again");
         }
     }
@@ -104,7 +104,7 @@ public class ClockRulesTests
         var panel = game.Game.Find("TimerPanel");
         var timer = panel.GetComponentInChildren<Text>(includeInactive: true)!;
         var seen = new List<(string Text, float At)>();
-        Assert.True(game.RunUntil(() =>
+        Assert.True(game.Game.RunUntil(() =>
         {
             if (panel.activeSelf && (seen.Count == 0 || seen[^1].Text != timer.text)) seen.Add((timer.text, Time.time));
             return seen.Count > 0 && !panel.activeSelf;
@@ -119,14 +119,14 @@ public class ClockRulesTests
     public void A_number_whose_hour_is_0_sets_the_hand_straight_up_and_is_said_as_12()
     {
         using var game = new Game006_StudyingTheClockChild(seed: 7);
-        Assert.True(game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
+        Assert.True(game.Game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
         var number = game.Off[0];
         var hole = game.Hole(number);
         number.targetHour = 0;
-        game.Run(1.5f);
-        game.Do(Game006_StudyingTheClockChild.Carry(number, hole));
+        game.Game.Run(1.5f);
+        game.Game.Do(Game006_StudyingTheClockChild.Carry(number, hole));
         Assert.Equal(12, game.State.currentTime);
-        Assert.True(game.RunUntil(() => game.RightCloud.activeSelf && game.RightText.text == "12 o'clock", 3));
+        Assert.True(game.Game.RunUntil(() => game.RightCloud.activeSelf && game.RightText.text == "12 o'clock", 3));
         Assert.Equal(0f, Angle(game.HourHand) % 360f, 1);
     }
 
@@ -134,7 +134,7 @@ public class ClockRulesTests
     public void A_dropped_number_is_a_solid_falling_body_and_at_home_a_still_trigger()
     {
         using var game = new Game006_StudyingTheClockChild(seed: 8);
-        Assert.True(game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
+        Assert.True(game.Game.RunUntil(() => game.Free && game.Off.Length == 2, 40));
         var off = game.Off[0];
         var home = game.Numbers.First(n => !n.IsOff);
         Assert.Equal(RigidbodyType2D.Dynamic, off.GetComponent<Rigidbody2D>()!.bodyType);

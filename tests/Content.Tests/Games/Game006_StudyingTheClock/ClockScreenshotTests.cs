@@ -13,30 +13,30 @@ public class ClockScreenshotTests
         using var game = new Game006_StudyingTheClockChild(width, height, seed: 2);
         using var window = new PictureWindow(width, height, "studying-the-clock");
 
-        Assert.True(game.RunUntil(() => game.Said.Contains("What time is it now?"), 20));
-        game.Run(0.5f);
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("What time is it now?"), 20));
+        game.Game.Run(0.5f);
         Check(window.Take($"{shape}-1-what-time"), width, height);
 
-        Assert.True(game.RunUntil(() => game.Said.Contains("3 o'clock!"), 20));
+        Assert.True(game.Game.RunUntil(() => game.Said.Contains("3 o'clock!"), 20));
         Check(window.Take($"{shape}-2-three-o-clock"), width, height);
 
-        Assert.True(game.RunUntil(() => game.Free && game.Off.Length == 2, 30));
-        game.Run(1.5f);
+        Assert.True(game.Game.RunUntil(() => game.Free && game.Off.Length == 2, 30));
+        game.Game.Run(1.5f);
         Check(window.Take($"{shape}-3-numbers-on-the-table"), width, height);
 
         var number = game.Off[0];
-        game.Do(Game006_StudyingTheClockChild.Carry(number, game.Hole(number)));
-        game.Run(0.5f);
+        game.Game.Do(Game006_StudyingTheClockChild.Carry(number, game.Hole(number)));
+        game.Game.Run(0.5f);
         Check(window.Take($"{shape}-4-hands-turn"), width, height);
 
-        Assert.True(game.RunUntil(() => game.Said.Any(l => l.EndsWith(" o'clock")), 5));
+        Assert.True(game.Game.RunUntil(() => game.Said.Any(l => l.EndsWith(" o'clock")), 5));
         Check(window.Take($"{shape}-5-hour-said"), width, height);
 
         // The rest of the game as the scripted child plays it, up to the finale's dance.
         var dancers = game.Game.Instance.GetComponentsInChildren<global::Game004_CollectTheFace.DancingController>();
         var steps = new Script(game.PlayThrough(new Tally()));
         Assert.True(game.Game.Do(Until(steps, () => dancers.All(d => d.isDancing)), 200f));
-        game.Run(1.2f);
+        game.Game.Run(1.2f);
         Check(window.Take($"{shape}-6-finale"), width, height);
     }
 

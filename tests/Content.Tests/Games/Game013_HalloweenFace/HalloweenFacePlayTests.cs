@@ -63,7 +63,7 @@ public class HalloweenFacePlayTests
                 var missed = game.Pieces(deck)[2];
                 Assert.True(game.Game.Do(FaceDecks.DragTo(missed, new Vector2(width * 0.5f, height * 0.97f))));
                 game.Game.Run(0.6f);
-                Assert.Equal(new Vector2(0, -380), Rect(missed).anchoredPosition);
+                Assert.Equal(new Vector2(0, -340), Rect(missed).anchoredPosition);
                 Assert.True(missed.transform.GetChild(0).gameObject.activeSelf);
                 Assert.Equal(deck, game.State.PartOfFaceCount);
             }
@@ -218,10 +218,13 @@ public class HalloweenFacePlayTests
     {
         using var game = Start(intro: false);
         Assert.True(game.WaitForDeck(0, 10));
-        var piece = game.Pieces(0)[0];
+        // The last piece has just landed in its place and bounces up again.
+        game.Game.Run(0.35f);
+        var piece = game.Pieces(0)[2];
         Assert.True(Tweens.IsTweening(piece.transform), "the piece still bounces");
         var at = MinigameSession.ScreenCentre(piece.gameObject);
         TestPointer.Press(at);
+        Assert.True(piece.IsTaken);
         for (int i = 1; i <= 30; i++)
         {
             var finger = at + new Vector2(6f * i, -4f * i);

@@ -189,4 +189,40 @@ public class EffectsTests
         Assert.Equal(-8f, row.transform.localPosition.X, 4);
         Assert.Equal(0f, row.transform.localPosition.Y, 4);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 30f)]
+    public void A_toy_burst_puts_ten_toys_under_Final_at_the_point_turned_only_when_asked(bool turned, float toyTurn)
+    {
+        var final = new GameObject("Final");
+        var toy = new GameObject("Toy");
+        toy.SetActive(false);
+        var point = new GameObject("Point").transform;
+        point.position = new Vector3(3, 4, 0);
+        point.localEulerAngles = new Vector3(0, 0, 30);
+
+        ToyBurst.At(toy, point, turned);
+
+        Assert.Equal(ToyBurst.ToysPerBurst, final.transform.childCount);
+        foreach (Transform copy in final.transform)
+        {
+            Assert.True(copy.gameObject.activeSelf);
+            Assert.Equal(new Vector3(3, 4, 0), copy.position);
+            Assert.Equal(toyTurn, copy.localEulerAngles.Z, 3);
+        }
+    }
+
+    [Fact]
+    public void A_toy_burst_with_no_Final_in_the_scene_is_logged_and_makes_nothing()
+    {
+        using var log = Log.Capture();
+        var toy = new GameObject("Toy");
+        toy.SetActive(false);
+
+        ToyBurst.At(toy, new GameObject("Point").transform);
+
+        Assert.Contains(log.Errors, e => e.Contains("\"Final\""));
+        Assert.Null(GameObject.Find("Toy"));
+    }
 }

@@ -25,11 +25,10 @@ public sealed class Game006_BuildingChild : ScriptedChild<Game006_BuildingBuilde
     public Text LeftText { get; }
     public GameObject RightCloud { get; }
     public Text RightText { get; }
-    /// <summary>Every line a bubble showed, in order, as far as <see cref="Listen"/> has heard.</summary>
-    public List<string> Said { get; } = new();
+    /// <summary>Every line a bubble showed, in order.</summary>
+    public List<string> Said => speech.Lines;
 
-    readonly (GameObject Cloud, Text Text)[] bubbles;
-    readonly string?[] showing;
+    readonly SpeechLog speech;
 
     public Game006_BuildingChild(int width = 2048, int height = 1536, int seed = 1) : base(width, height, seed)
     {
@@ -37,45 +36,10 @@ public sealed class Game006_BuildingChild : ScriptedChild<Game006_BuildingBuilde
         Generator = Game.Instance.GetComponentsInChildren<BuildingGenerator>(includeInactive: true).Single();
         (LeftCloud, LeftText) = Bubble(Game.Find("BoyLeft").transform.Find("TextCloud")!.gameObject);
         (RightCloud, RightText) = Bubble(Game.Find("BoyRight").transform.Find("TextCloud")!.gameObject);
-        bubbles = [(LeftCloud, LeftText), (RightCloud, RightText), Bubble(Game.Find("TextCloudMom")),
-            Bubble(Game.Find("TextCloudBoys")), Bubble(Game.Find("TextCloudPeople"))];
-        showing = new string?[bubbles.Length];
+        speech = SpeechLog.Listen(Game, LeftCloud, RightCloud, Game.Find("TextCloudMom"), Game.Find("TextCloudBoys"), Game.Find("TextCloudPeople"));
     }
 
     static (GameObject, Text) Bubble(GameObject cloud) => (cloud, cloud.GetComponentInChildren<Text>(includeInactive: true)!);
-
-    /// <summary>Notes the lines the bubbles show now; the run helpers call it every frame.</summary>
-    public void Listen()
-    {
-        for (int i = 0; i < bubbles.Length; i++)
-        {
-            var line = bubbles[i].Cloud.activeInHierarchy ? bubbles[i].Text.text : null;
-            if (line != showing[i] && line is not null) Said.Add(line);
-            showing[i] = line;
-        }
-    }
-
-    /// <summary>Runs frames until the condition holds, listening to the bubbles on the way.</summary>
-    public bool RunUntil(Func<bool> condition, float seconds) => Game.RunUntil(() =>
-    {
-        Listen();
-        return condition();
-    }, seconds);
-
-    public void Run(float seconds) => RunUntil(() => false, seconds);
-
-    /// <summary>Runs a script of moves headless, listening to the bubbles on the way.</summary>
-    public void Do(IEnumerator moves) => Game.Do(Listening(moves));
-
-    IEnumerator Listening(IEnumerator moves)
-    {
-        var script = new Script(moves);
-        while (script.Advance())
-        {
-            Listen();
-            yield return null;
-        }
-    }
 
     /// <summary>Loose bricks that can still be placed: on the lift, falling or in a hand.</summary>
     public BrickController[] Loose => Game.Instance.GetComponentsInChildren<BrickController>()

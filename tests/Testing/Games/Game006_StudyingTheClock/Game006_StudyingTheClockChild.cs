@@ -25,10 +25,10 @@ public sealed class Game006_StudyingTheClockChild : ScriptedChild<Game006_Studyi
     public Text LeftText { get; }
     public GameObject RightCloud { get; }
     public Text RightText { get; }
-    /// <summary>Every line a bubble showed, in order, as far as <see cref="Listen"/> has heard.</summary>
-    public List<string> Said { get; } = new();
+    /// <summary>Every line a bubble showed, in order.</summary>
+    public List<string> Said => speech.Lines;
 
-    readonly string?[] showing = new string?[2];
+    readonly SpeechLog speech;
 
     public Game006_StudyingTheClockChild(int width = 2048, int height = 1536, int seed = 1) : base(width, height, seed)
     {
@@ -42,40 +42,7 @@ public sealed class Game006_StudyingTheClockChild : ScriptedChild<Game006_Studyi
         LeftText = LeftCloud.GetComponentInChildren<Text>(includeInactive: true)!;
         RightCloud = Game.Find("BoyRight").transform.Find("TextCloud")!.gameObject;
         RightText = RightCloud.GetComponentInChildren<Text>(includeInactive: true)!;
-    }
-
-    /// <summary>Notes the lines the bubbles show now; the run helpers call it every frame.</summary>
-    public void Listen()
-    {
-        (GameObject Cloud, Text Text)[] bubbles = [(LeftCloud, LeftText), (RightCloud, RightText)];
-        for (int i = 0; i < bubbles.Length; i++)
-        {
-            var line = bubbles[i].Cloud.activeInHierarchy ? bubbles[i].Text.text : null;
-            if (line != showing[i] && line is not null) Said.Add(line);
-            showing[i] = line;
-        }
-    }
-
-    /// <summary>Runs frames until the condition holds, listening to the bubbles on the way.</summary>
-    public bool RunUntil(Func<bool> condition, float seconds) => Game.RunUntil(() =>
-    {
-        Listen();
-        return condition();
-    }, seconds);
-
-    public void Run(float seconds) => RunUntil(() => false, seconds);
-
-    /// <summary>Runs a script of moves headless, listening to the bubbles on the way.</summary>
-    public void Do(IEnumerator moves) => Game.Do(Listening(moves));
-
-    IEnumerator Listening(IEnumerator moves)
-    {
-        var script = new Script(moves);
-        while (script.Advance())
-        {
-            Listen();
-            yield return null;
-        }
+        speech = SpeechLog.Listen(Game, LeftCloud, RightCloud);
     }
 
     /// <summary>The numbers off the face now.</summary>

@@ -267,18 +267,18 @@ def icon():
     out.append(path("M10 230 Q200 170 410 230 L410 330 Q410 390 350 390 L70 390 Q10 390 10 330 Z", GRASS, 0))
     out.append(rounded_rect(10, 300, 400, 40, 0, SOIL, 0))
     out.append(rounded_rect(10, 10, 400, 380, 60, "none"))
-    out.append(f'<g transform="translate(40 110) scale(0.5)">{tractor_icon()}</g>')
-    out.append(f'<g transform="translate(290 230) scale(0.5)">{carrot_icon()}</g>')
+    out.append(f'<g transform="translate(14 80) scale(0.6)">{tractor_icon()}</g>')
+    out.append(f'<g transform="translate(300 250) scale(0.42)">{carrot_icon()}</g>')
     art.write("icon", w, h, "".join(out))
 
 
 def tractor_icon():
     rx, ry, rr = REAR
     fx, fy, fr = FRONT
-    return (circle(rx, ry, rr, "#3b3b48") + circle(rx, ry, 56, "#ffd23f") + circle(fx, fy, fr, "#3b3b48") + circle(fx, fy, 36, "#ffd23f")
-            + rounded_rect(270, 176, 300, 148, 26, "#e63946")
+    return (rounded_rect(270, 176, 300, 148, 26, "#e63946")
             + path("M92 60 Q92 30 122 30 L290 30 Q316 30 316 60 L316 320 L92 320 Z", "#e63946")
-            + rounded_rect(118, 66, 160, 132, 16, "#bfe6fb") + rounded_rect(332, 92, 24, 92, 8, "#8d8d99", 6))
+            + rounded_rect(118, 66, 160, 132, 16, "#bfe6fb") + rounded_rect(332, 92, 24, 92, 8, "#8d8d99", 6)
+            + circle(rx, ry, rr, "#3b3b48") + circle(rx, ry, 56, "#ffd23f") + circle(fx, fy, fr, "#3b3b48") + circle(fx, fy, 36, "#ffd23f"))
 
 
 def carrot_icon():

@@ -243,10 +243,10 @@ def web():
 
 
 def deck_board():
-    w, h = 380, 1200
+    w, h = 380, 1080
     body = (rounded_rect(8, 18, w - 16, h - 26, 40, "#2a1a3d") + rounded_rect(8, 8, w - 16, h - 26, 40, "#5a3d7a")
             + rounded_rect(34, 34, w - 68, h - 78, 26, "#472f66", 0)
-            + "".join(line(f"M50 {y} L{w - 50} {y}", "#3a2556", 6) for y in range(140, h - 60, 160))
+            + "".join(line(f"M50 {y} L{w - 50} {y}", "#3a2556", 6) for y in range(200, h - 60, 340))
             + web_lines(12, 12, 150))
     art.write("deck", w, h, body)
 

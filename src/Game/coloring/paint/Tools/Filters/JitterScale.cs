@@ -1,0 +1,9 @@
+namespace Game010_VedudAvadized.Tools;
+
+public sealed class JitterScale : EachPointFilter
+{
+    public float ScaleMin = 0.1f;
+    public float ScaleMax = 1;
+
+    protected override void Change(BrushContext context, Point point) => point.Scale *= Random.Range(ScaleMin, ScaleMax);
+}
