@@ -119,7 +119,9 @@ def tooth(body, light):
     pad = 12
     xs, ys = [p[0] for p in pts], [p[1] for p in pts]
     x0, x1, y0, y1 = min(xs) - pad, max(xs) + pad, min(ys) - pad, max(ys) + pad
-    w, h = x1 - x0, y1 - y0
+    # Whole units: the rasteriser rounds a fractional size to the nearest pixel, not up.
+    w, h = math.ceil(x1 - x0), math.ceil(y1 - y0)
+    y0 = y1 - h
 
     def svg(points):
         return [(x - x0, y1 - y) for x, y in points]
