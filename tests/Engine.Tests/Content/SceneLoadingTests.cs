@@ -117,6 +117,26 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_reading_that_reported_everything_looks_unfinished_until_it_returns()
+    {
+        using var reported = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var work = new SceneLoadWork(report =>
+        {
+            report(1f);
+            reported.Set();
+            release.Wait();
+            return _ => true;
+        });
+        Assert.True(reported.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(work.progress < 1f && 0.9f * work.progress < 0.9f, $"progress {work.progress} while still reading");
+        Assert.False(work.isDone);
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => work.isDone, TimeSpan.FromSeconds(10)));
+        Assert.Equal(1f, work.progress);
+    }
+
+    [Fact]
     public void An_asynchronous_load_of_an_unknown_scene_is_logged_at_once()
     {
         using var log = Log.Capture();
