@@ -233,7 +233,8 @@ public class FirefightersPlayTests
         using var sounds = SoundLog.Listen();
         using var game = new Game011_FirefightersChild(1280, 720, seed: 11);
         Assert.True(game.PlayUntil(() => game.Forest.isActiveAndEnabled && game.Free, 90f));
-        var helicopter = game.Helicopters.First(h => MinigameSession.ScreenCentre(h.gameObject).X < 1200f);
+        Assert.True(game.Game.RunUntil(() => game.Helicopters.Any(h => MinigameSession.ScreenCentre(h.gameObject).X < 1100f), 10f));
+        var helicopter = game.Helicopters.First(h => MinigameSession.ScreenCentre(h.gameObject).X < 1100f);
         var rect = (RectTransform)helicopter.transform;
 
         // Over it and away with no button down: still full.
