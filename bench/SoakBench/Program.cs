@@ -83,7 +83,7 @@ public static class Program
                 results.Add(round);
                 peak = 0;
                 Console.WriteLine($"round {round.number,2}: resident {round.residentMb:F0} MB (peak {round.peakMb:F0} MB), managed heap {round.heapMb:F0} MB, GPU objects {round.gpuObjects}"
-                                  + $" [{Status("RssAnon")} anon, {Status("RssFile")} file, GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576} MB]");
+                                  + $" [{Status("RssAnon")} anon, {Status("RssFile")} file, GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576} MB, GPU objects {window.device.gpuObjectBytes / 1048576} MB]");
             }
             if (run?.Step() is { } problem) stopped.Add(problem);
         }

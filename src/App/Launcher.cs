@@ -85,7 +85,7 @@ public static class Launcher
             return null;
         }
 
-        if (!options.windowGiven && ParentsSettings.fullScreen) options.host.fullscreen = true;
+        if (!options.host.headless && !options.windowGiven && ParentsSettings.fullScreen) options.host.fullscreen = true;
         string error = "";
         var window = options.host.headless ? null : RaylibWindowHost.TryOpen(options.host, out error);
         if (!options.host.headless && window is null)

@@ -14,6 +14,9 @@ namespace Playroom.Render.Tests;
 [Collection(RenderCollection.Name)]
 public sealed class DesktopInputTests : IDisposable
 {
+    /// <summary>Game time to wait for events the server has not yet handed on (frames stop as soon as they come).</summary>
+    const float Patience = 5f;
+
     readonly RenderWindow window;
     readonly SceneSession session;
     readonly string id;
@@ -51,7 +54,7 @@ public sealed class DesktopInputTests : IDisposable
         var seen = Targets(("button", at));
         Send(MoveTo(at), Button("mousedown", 1), Button("mouseup", 1));
 
-        Assert.True(session.WaitUntil(() => seen.Any(e => e.what == "button:click"), 1), "the click did not arrive");
+        Assert.True(session.WaitUntil(() => seen.Any(e => e.what == "button:click"), Patience), "the click did not arrive");
         Assert.Equal(new[] { "button:down", "button:up", "button:click" }, seen.Select(e => e.what));
         Assert.Single(seen.Select(e => e.frame).Distinct());
     }
@@ -64,7 +67,7 @@ public sealed class DesktopInputTests : IDisposable
         var seen = Targets(("left", left), ("right", right));
         Send(MoveTo(left), Button("click", 1), MoveTo(right), Button("click", 1));
 
-        Assert.True(session.WaitUntil(() => seen.Count(e => e.what.EndsWith(":click")) == 2, 1), "a click was lost: " + string.Join(", ", seen));
+        Assert.True(session.WaitUntil(() => seen.Count(e => e.what.EndsWith(":click")) == 2, Patience), "a click was lost: " + string.Join(", ", seen));
         Assert.Equal(new[] { "left:down", "left:up", "left:click", "right:down", "right:up", "right:click" }, seen.Select(e => e.what));
         Assert.Single(seen.Select(e => e.frame).Distinct());
     }
@@ -75,7 +78,7 @@ public sealed class DesktopInputTests : IDisposable
         var keys = session.Build(() => new GameObject("Keys").AddComponent<KeyWatch>());
         Xdotool.Run("key", "--window", id, "space");
 
-        Assert.True(session.WaitUntil(() => keys.ups > 0, 1), "the key press did not arrive");
+        Assert.True(session.WaitUntil(() => keys.ups > 0, Patience), "the key press did not arrive");
         Assert.Equal(1, keys.downs);
     }
 
@@ -91,9 +94,10 @@ public sealed class DesktopInputTests : IDisposable
             Assert.Equal(0, session.Build(() => Input.touchCount));
 
             // Pointer motion goes to whichever window is on top; a middle click, sent to this one,
-            // carries the new position whatever covers it.
+            // carries the new position whatever covers it. The server hands the events on in its
+            // own time, so frames run until the second finger is down.
             Send(MoveTo(to), Button("click", 2));
-            session.Step(2);
+            Assert.True(session.WaitUntil(() => Input.touchCount == 2, Patience), "the second finger did not come");
             var touches = session.Build(() => Input.touches);
             Assert.Equal(new[] { 0, 1 }, touches.Select(t => t.fingerId));
             Assert.Equal(to, touches[0].position);
@@ -107,8 +111,7 @@ public sealed class DesktopInputTests : IDisposable
         {
             Send(Button("mouseup", 3));
         }
-        session.Step(3);
-        Assert.Equal(0, session.Build(() => Input.touchCount));
+        Assert.True(session.WaitUntil(() => Input.touchCount == 0, Patience), "the fingers did not lift");
     }
 
     /// <summary>Squares on an overlay canvas whose down, up and click are written with the frame they came in.</summary>

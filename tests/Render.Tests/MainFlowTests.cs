@@ -2,6 +2,7 @@ using System.Text.Json;
 using Playroom.App.HostShell;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
+using Playroom.Engine.UserInput;
 using Playroom.Render.Tests.Harness;
 using Scripts.Ads;
 using Scripts.Ads.Sdk;
@@ -108,6 +109,49 @@ public sealed class MainFlowTests : IDisposable
         session.Tap(session.CentreOf(close));
         Assert.True(session.WaitUntil(() => Controller.State == MainStates.GameState && !GoogleAdsWrapper.instance.isShowed, 20f), "the next game did not start after the advert");
         Assert.Empty(session.errors);
+    }
+
+    [DisplayFact]
+    public void Esc_brings_the_menu_back_from_every_game_with_the_game_torn_down()
+    {
+        var catalog = GamesCatalog.Load(Path.Combine(ContentData.Folder, "games.json"));
+        session.Open("Main");
+        var (shell, menu) = session.Build(() =>
+        {
+            var s = new Shell(catalog, developer: true);
+            var m = new GamesMenu(s.menuGames, s.Choose, session.assets, session.assets.Load("fonts/main.ttf", typeof(Font)) as Font);
+            s.menu = m;
+            HostBridge.Delivery = s;
+            return (s, m);
+        });
+        try
+        {
+            var game = session.Build(() => GameObject.Find("GameState")!.GetComponent<GameState>()!);
+            var storage = session.Build(() => GameObject.Find("GamesListStorage")!.GetComponent<GamesListStorage>()!);
+            // "ready" goes out once per process, perhaps to an earlier test's host: the shell is told.
+            session.Build(() => shell.Deliver(HostBridge.Prefix + """{"id":1,"seq":"","name":"ready","data":{"action":"ready","options":"ready"}}"""));
+            foreach (var entry in catalog.Menu(developer: true))
+            {
+                session.Build(() => shell.Choose(entry.id));
+                Assert.True(session.WaitUntil(() => Controller.State == MainStates.GameState && game.Minigame is not null, 10f),
+                    $"{entry.name} did not start:\n{string.Join('\n', session.errors)}");
+                session.Wait(0.5f);
+                session.Build(() => InputFeed.KeyDown(KeyCode.Escape));
+                session.Step();
+                session.Build(() => InputFeed.KeyUp(KeyCode.Escape));
+                session.Step();
+                Assert.True(session.Build(() => menu.isShown), $"Esc in {entry.name} did not bring the menu back");
+                Assert.Equal(-1, Controller.State);
+                Assert.Null(session.Build(() => game.Minigame));
+                Assert.Null(session.Build(() => storage.LoadedBundle));
+            }
+            session.Screenshot("menu-after-esc");
+            Assert.Empty(session.errors);
+        }
+        finally
+        {
+            session.Build(() => HostBridge.Delivery = null);
+        }
     }
 
     static bool RedAndBlueInside(Texture2D shot, Vector3[] box)

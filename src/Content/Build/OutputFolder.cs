@@ -1,3 +1,5 @@
+using Playroom.Engine.Platform;
+
 namespace Playroom.Content.Build;
 
 /// <summary>
@@ -20,10 +22,8 @@ public sealed class OutputFolder(string root)
             Unchanged++;
             return;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
+        // Through a temporary file of its own: two builds of one folder at once never mix their bytes.
+        AtomicFile.WriteAllBytes(path, bytes);
         Written++;
     }
 }

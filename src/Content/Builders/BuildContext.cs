@@ -115,7 +115,9 @@ public sealed class BuildContext
     /// </summary>
     public Shader Shader(string id) => Cached($"{FolderAssetResolver.ShaderFolder}/{id}{ShaderFile.Extension}", () =>
     {
-        var found = Directory.EnumerateFiles(contentSource, id + ShaderFile.Extension, SearchOption.AllDirectories)
+        // The project's build output (bin/, obj/) is no source: a build may be writing it meanwhile.
+        var found = Directory.EnumerateDirectories(contentSource).Where(d => Path.GetFileName(d) is not ("bin" or "obj"))
+            .SelectMany(d => Directory.EnumerateFiles(d, id + ShaderFile.Extension, SearchOption.AllDirectories))
             .Where(f => Path.GetFileName(Path.GetDirectoryName(f)) == FolderAssetResolver.ShaderFolder).ToArray();
         if (found.Length != 1)
             throw new ArgumentException(found.Length == 0

@@ -76,13 +76,23 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
             error = $"{problem}: cannot open a window; use --headless to run without one";
             return null;
         }
-        RaylibLog.Install();
-        NativeHeap.KeepBigBlocksApart();
-        var flags = RL.ConfigFlags.ResizableWindow;
-        if (options.vsync) flags |= RL.ConfigFlags.VSyncHint;
-        if (options.highDpi) flags |= RL.ConfigFlags.HighDpiWindow;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.width, options.height, options.title);
+        // raylib goes on into GL calls when the windowing layer cannot connect, and crashes: the
+        // window is only made while a connection of our own holds the server (see XServerHold).
+        using (var hold = XServerHold.Take(null, XServerHold.Patience, out string refused))
+        {
+            if (hold is null)
+            {
+                error = $"{refused}: cannot open a window; use --headless to run without one";
+                return null;
+            }
+            RaylibLog.Install();
+            NativeHeap.KeepBigBlocksApart();
+            var flags = RL.ConfigFlags.ResizableWindow;
+            if (options.vsync) flags |= RL.ConfigFlags.VSyncHint;
+            if (options.highDpi) flags |= RL.ConfigFlags.HighDpiWindow;
+            Rl.SetConfigFlags(flags);
+            Rl.InitWindow(options.width, options.height, options.title);
+        }
         if (!Rl.IsWindowReady())
         {
             error = "the window could not be opened (see the log); use --headless to run without one";

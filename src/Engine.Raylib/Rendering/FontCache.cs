@@ -6,11 +6,13 @@ using Playroom.Engine.Ui;
 namespace Playroom.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Glyph atlases of the engine's fonts, one per font file and pixel size, made once from the TTF
-/// bytes (Latin, Latin-1, Cyrillic and common punctuation). Fonts are known by their bytes, not as
-/// objects: every game's bundle brings its own copy of the product font, and all of them share one
-/// set of atlases, which no font object is kept alive for. A font without bytes is read from its
-/// path under the data folder; when that fails too, raylib's built-in font stands in (Latin only).
+/// Glyph atlases of the engine's fonts, one per font file and pixel size, made from the TTF bytes with
+/// the letters texts have used so far: plain Latin and punctuation at first, and Latin-1, Latin
+/// Extended-A and Cyrillic letters added (the atlas made again) when a text first needs them, since
+/// an atlas with every letter at every size would take tens of megabytes. Fonts are known by their
+/// bytes, not as objects: every game's bundle brings its own copy of the product font, and all of
+/// them share one set of atlases, which no font object is kept alive for. A font without bytes is
+/// read from its path under the data folder; when that fails too, raylib's built-in font stands in (Latin only).
 /// </summary>
 internal sealed class FontCache
 {
@@ -19,6 +21,8 @@ internal sealed class FontCache
     {
         public readonly byte[]? data = data;
         public readonly List<WeakReference<Font>> users = new();
+        /// <summary>The letters its atlases are made with: the first ones, and every one a text has asked for since.</summary>
+        public readonly SortedSet<int> letters = new(firstLetters);
     }
 
     public sealed class Atlas
@@ -33,7 +37,8 @@ internal sealed class FontCache
         public int Glyph(int codepoint) => glyphOf.TryGetValue(codepoint, out int g) ? g : fallback;
     }
 
-    static readonly int[] codepoints = Codepoints();
+    static readonly HashSet<int> known = Codepoints();
+    static readonly int[] firstLetters = known.Where(c => c < 127 || c is >= 0x2010 and <= 0x2026).ToArray();
     readonly Dictionary<(string file, int size), Atlas> atlases = new();
     readonly Dictionary<string, FontFile> files = new();
     readonly ConditionalWeakTable<Font, string> keys = new();
@@ -42,15 +47,33 @@ internal sealed class FontCache
     /// <summary>Atlases made from font files (the built-in font's is raylib's own).</summary>
     public int atlasCount => atlases.Values.Count(a => a.owned);
 
-    public Atlas Get(Font? font, int pixelSize)
+    /// <summary>The atlases' pictures in bytes (two a pixel: grey and alpha).</summary>
+    public long atlasBytes => atlases.Values.Where(a => a.owned).Sum(a => 2L * a.font.Texture.Width * a.font.Texture.Height);
+
+    /// <summary>The atlas of a font at a pixel size with every letter of <paramref name="text"/> we draw (others show as '?').</summary>
+    public Atlas Get(Font? font, int pixelSize, string text)
     {
         if (font is null) return BuiltIn();
         var key = KeyOf(font);
-        if (atlases.TryGetValue((key, pixelSize), out var atlas)) return atlas;
-        var data = files[key].data;
-        atlas = data is null ? BuiltIn() : Load(font, data, pixelSize) ?? BuiltIn();
+        var file = files[key];
+        bool missing = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (known.Contains(rune.Value) && file.letters.Add(rune.Value)) missing = true;
+        if (atlases.TryGetValue((key, pixelSize), out var atlas))
+        {
+            if (!atlas.owned || (!missing && Covers(atlas, text))) return atlas;
+            Free(atlas);
+        }
+        atlas = file.data is null ? BuiltIn() : Load(font, file.data, pixelSize, file.letters.ToArray()) ?? BuiltIn();
         atlases[(key, pixelSize)] = atlas;
         return atlas;
+    }
+
+    static bool Covers(Atlas atlas, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (known.Contains(rune.Value) && !atlas.glyphOf.ContainsKey(rune.Value)) return false;
+        return true;
     }
 
     string KeyOf(Font font)
@@ -102,7 +125,7 @@ internal sealed class FontCache
         return data;
     }
 
-    static unsafe Atlas? Load(Font font, byte[] data, int pixelSize)
+    static unsafe Atlas? Load(Font font, byte[] data, int pixelSize, int[] codepoints)
     {
         RL.Font loaded;
         fixed (byte* d = data)
@@ -138,15 +161,16 @@ internal sealed class FontCache
         return atlas;
     }
 
-    static int[] Codepoints()
+    // Every letter an atlas may hold.
+    static HashSet<int> Codepoints()
     {
-        var list = new List<int>();
+        var list = new HashSet<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
         for (int c = 0x400; c < 0x460; c++) list.Add(c);
         for (int c = 0x2010; c <= 0x2026; c++) list.Add(c);
-        list.AddRange(new[] { 0x2039, 0x203A, 0x20AC, 0x2116, 0x2122 });
-        return list.ToArray();
+        list.UnionWith([0x2039, 0x203A, 0x20AC, 0x2116, 0x2122]);
+        return list;
     }
 
     public void UnloadAll()

@@ -17,6 +17,9 @@ internal static class GpuCopies
     /// <summary>GPU copies alive now (textures, framebuffers, meshes, programs).</summary>
     public static int count => live.Count;
 
+    /// <summary>About how many bytes the live copies take.</summary>
+    public static long bytes => live.Sum(c => c.bytes);
+
     /// <summary>The live copies of one kind, for tests and benchmarks.</summary>
     public static int CountOf<T>() where T : GpuCopy => live.Count(c => c is T);
 

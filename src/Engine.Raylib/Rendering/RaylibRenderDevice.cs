@@ -34,6 +34,9 @@ public sealed class RaylibRenderDevice : IRenderDevice
     /// </summary>
     public int gpuObjectCount => GpuCopies.count + fonts.atlasCount;
 
+    /// <summary>About how many bytes those objects take (under software OpenGL, memory of this process).</summary>
+    public long gpuObjectBytes => GpuCopies.bytes + fonts.atlasBytes;
+
     void ReleaseUnused()
     {
         GpuCopies.Sweep();

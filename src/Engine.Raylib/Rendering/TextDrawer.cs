@@ -94,7 +94,7 @@ internal sealed class TextDrawer
 
         int size = Math.Max(1, text.fontSize);
         if (text.resizeTextForBestFit) size = BestFit(text, font, rect, scale);
-        var atlas = fonts.Get(font, PixelSize(size, scale));
+        var atlas = fonts.Get(font, PixelSize(size, scale), text.text);
         layout.atlas = atlas;
         Build(text, atlas, size, rect, layout.glyphs);
         return layout;
@@ -116,7 +116,7 @@ internal sealed class TextDrawer
     {
         int lo = Math.Max(1, Math.Min(text.resizeTextMinSize, text.resizeTextMaxSize)), hi = Math.Max(lo, text.resizeTextMaxSize);
         // Metrics scale with the size, so one atlas measures every candidate.
-        var atlas = fonts.Get(font, PixelSize(hi, scale));
+        var atlas = fonts.Get(font, PixelSize(hi, scale), text.text);
         while (lo < hi)
         {
             int mid = (lo + hi + 1) / 2;

@@ -24,12 +24,16 @@ public sealed class SceneLoadWork
         lock (gate) progressValue = Math.Max(progressValue, Math.Clamp(p, 0f, 1f));
     }
 
+    /// <summary>
+    /// From 0 to 1, and 1 only once the reading has returned: its last report may come a while
+    /// before that (on a busy machine), and a load whose progress looks finished must be ready to fill.
+    /// </summary>
     public float progress
     {
         get
         {
             if (work.IsCompleted) return 1f;
-            lock (gate) return progressValue;
+            lock (gate) return Math.Min(progressValue, MathF.BitDecrement(1f));
         }
     }
     public bool isDone => work.IsCompleted;

@@ -146,13 +146,20 @@ public static class Physics2D
             if (Eligible(c, layerMask) && test(c)) found.Add(c);
     }
 
+    // Both empty the scratch list: it must not keep colliders of a game that ends alive.
     static Collider2D? Front()
     {
         Collider2D? best = null;
         foreach (var c in found)
             if (best is null || c.transform.position.Z < best.transform.position.Z) best = c;
+        found.Clear();
         return best;
     }
 
-    static Collider2D[] SortedFound() => found.OrderBy(c => c.transform.position.Z).ToArray();
+    static Collider2D[] SortedFound()
+    {
+        var sorted = found.OrderBy(c => c.transform.position.Z).ToArray();
+        found.Clear();
+        return sorted;
+    }
 }

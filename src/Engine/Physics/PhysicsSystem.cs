@@ -173,6 +173,11 @@ public sealed class PhysicsSystem : IEngineSystem
         foreach (var f in fixtureScratch)
             if (f.Tag is Collider2D c) ForgetFixtures(c);
         world.Remove(b);
+        // The simulation keeps stale entries in its island and broad-phase arrays: what left it must
+        // not point back at our components, or a destroyed game stays alive through them.
+        foreach (var f in fixtureScratch) f.Tag = null;
+        fixtureScratch.Clear();
+        b.Tag = null;
         rb.Detach();
     }
 
@@ -221,7 +226,11 @@ public sealed class PhysicsSystem : IEngineSystem
 
     void BuildFixtures(Collider2D c, Body host, in System.Numerics.Matrix3x2 relative)
     {
-        foreach (var f in c.fixtures) host.Remove(f);
+        foreach (var f in c.fixtures)
+        {
+            host.Remove(f);
+            f.Tag = null;
+        }
         c.fixtures.Clear();
         var s = c.LocalShape();
         if (s.kind == ShapeKind.Circle)
@@ -281,13 +290,18 @@ public sealed class PhysicsSystem : IEngineSystem
         var host = c.host;
         if (host is not null)
         {
-            if (c.ownsHost) world.Remove(host);
+            if (c.ownsHost)
+            {
+                world.Remove(host);
+                host.Tag = null;
+            }
             else if (host.World is not null)
             {
                 foreach (var f in c.fixtures) host.Remove(f);
                 if (host.Tag is Rigidbody2D rb) rb.massDirty = true;
             }
         }
+        foreach (var f in c.fixtures) f.Tag = null;
         ForgetFixtures(c);
     }
 
@@ -527,6 +541,8 @@ public sealed class PhysicsSystem : IEngineSystem
             }
             catch (Exception ex) { Log.Exception(ex, r.Describe("On" + e.kind + "2D")); }
         }
+        // Scratch lists are emptied after use: a destroyed game's components must not stay reachable from here.
+        receivers.Clear();
     }
 
     void CollectReceivers(GameObject go, EventKind kind)

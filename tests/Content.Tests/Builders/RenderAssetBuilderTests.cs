@@ -70,4 +70,16 @@ public sealed class RenderAssetBuilderTests : IDisposable
         File.WriteAllText(Path.Combine(source, "Games", "Paint", "shaders", "bad.shader"), "blend: Sideways\n");
         Assert.Contains("shaders/bad.shader: not a shader file: line 1: blend 'Sideways'", Assert.Throws<InvalidDataException>(() => ctx.Shader("bad")).Message);
     }
+
+    [Fact]
+    public void A_shader_in_the_build_output_is_no_second_source()
+    {
+        foreach (var output in new[] { "bin", "obj" })
+        {
+            var copy = Path.Combine(source, output, "Debug", "Games", "Paint", "shaders");
+            Directory.CreateDirectory(copy);
+            File.Copy(Path.Combine(source, "Games", "Paint", "shaders", "glow.shader"), Path.Combine(copy, "glow.shader"));
+        }
+        Assert.Equal("Paint/Glow", new BuildContext(source).Shader("glow").name);
+    }
 }

@@ -37,4 +37,19 @@ public sealed class PngFileTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Two_programs_saving_one_picture_at_once_both_succeed_and_leave_a_whole_picture()
+    {
+        string dir = Directory.CreateTempSubdirectory("png-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "shot.png");
+            Parallel.For(0, 64, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => PngFile.Save(new EngineTexture2D(8 + i % 2, 8), path));
+            var decoded = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+            Assert.Contains(decoded.Width, new[] { 8, 9 });
+            Assert.Equal(new[] { path }, Directory.GetFiles(dir));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -79,7 +79,7 @@ public sealed class SceneLoadingTests : IDisposable
             seen.Add(op.progress);
             Thread.Sleep(2);
         }
-        Assert.Equal(0.9f, op.progress);
+        Assert.True(op.progress == 0.9f, $"progress {op.progress} after {clock.Elapsed.TotalSeconds:F1} s: {string.Join(" ", seen)}");
         EngineLoop.RunFor(0.1f);
         Assert.Equal(0.9f, op.progress);
         Assert.False(op.isDone);
@@ -111,6 +111,26 @@ public sealed class SceneLoadingTests : IDisposable
         });
         Assert.True(reported.Wait(TimeSpan.FromSeconds(10)));
         Assert.Equal(0.6f, work.progress);
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => work.isDone, TimeSpan.FromSeconds(10)));
+        Assert.Equal(1f, work.progress);
+    }
+
+    [Fact]
+    public void A_reading_that_reported_everything_looks_unfinished_until_it_returns()
+    {
+        using var reported = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var work = new SceneLoadWork(report =>
+        {
+            report(1f);
+            reported.Set();
+            release.Wait();
+            return _ => true;
+        });
+        Assert.True(reported.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(work.progress < 1f && 0.9f * work.progress < 0.9f, $"progress {work.progress} while still reading");
+        Assert.False(work.isDone);
         release.Set();
         Assert.True(SpinWait.SpinUntil(() => work.isDone, TimeSpan.FromSeconds(10)));
         Assert.Equal(1f, work.progress);

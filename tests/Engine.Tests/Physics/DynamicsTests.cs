@@ -9,6 +9,30 @@ public class DynamicsTests
 
     public DynamicsTests() => EngineLoop.Reset();
 
+    // In a method of its own, so that no hidden local of the test keeps the objects alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    WeakReference[] BodiesThatFellAndWereDestroyed()
+    {
+        var floor = scene.Box("floor", new Vector2(0, -0.5f), new Vector2(10, 1));
+        var balls = Enumerable.Range(0, 5).Select(i => scene.Circle($"ball{i}", new Vector2(i - 2, 1 + i), 0.4f)).ToArray();
+        foreach (var b in balls) b.AddComponent<Rigidbody2D>();
+        PhysicsTestScene.Step(60);
+        var gone = balls.Append(floor).Select(o => new WeakReference(o)).ToArray();
+        foreach (var o in balls.Append(floor)) EngineObject.Destroy(o);
+        return gone;
+    }
+
+    [Fact]
+    public void Objects_that_were_simulated_and_destroyed_are_not_kept_alive_by_the_simulation()
+    {
+        var gone = BodiesThatFellAndWereDestroyed();
+        // The contacts of the last steps are kept to tell their ends; after that nothing is left.
+        PhysicsTestScene.Step(4);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(gone, w => Assert.False(w.IsAlive));
+    }
+
     [Fact]
     public void A_body_falls_under_gravity_and_lands_on_a_static_box_once()
     {

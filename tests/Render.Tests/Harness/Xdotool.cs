@@ -32,9 +32,21 @@ public static class Xdotool
     /// <summary>The X window of this process titled <paramref name="title"/>.</summary>
     public static string WindowOf(string title)
     {
-        string found = Run("search", "--all", "--pid", Environment.ProcessId, "--name", $"^{title}$").Trim();
-        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
-            ?? throw new InvalidOperationException($"no window titled '{title}'");
+        // The search walks every window of the display; when one of another program's goes away
+        // under it, xdotool stops with an X error, and a second walk no longer meets that window.
+        const int Tries = 5;
+        for (int attempt = 1; ; attempt++)
+        {
+            string found;
+            try { found = Run("search", "--all", "--pid", Environment.ProcessId, "--name", $"^{title}$").Trim(); }
+            catch (InvalidOperationException e) when (attempt < Tries && e.Message.Contains("BadWindow"))
+            {
+                Console.Error.WriteLine($"xdotool search met a window that went away (try {attempt}); searching again");
+                continue;
+            }
+            return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+                ?? throw new InvalidOperationException($"no window titled '{title}'");
+        }
     }
 
     static string? FindOnPath(string name) =>

@@ -20,11 +20,19 @@ public sealed class PaintDisplay : IDisposable
     /// <summary>A fresh paint scene in the window.</summary>
     public PaintWindow Open() => new(host ??= OpenHost());
 
+    // Late in a long run of windows the X server may turn one connection away for a moment
+    // ("failed to open display"); the next try gets through.
     static RaylibWindowHost OpenHost()
     {
         var options = WindowOptions.Unpaced(1280, 720, "paint");
         options.fixedFrameSeconds = 1f / 60f;
-        return RaylibWindowHost.TryOpen(options, out var error) ?? throw new InvalidOperationException(error);
+        string error = "";
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            if (RaylibWindowHost.TryOpen(options, out error) is { } host) return host;
+            Thread.Sleep(500);
+        }
+        throw new InvalidOperationException(error);
     }
 
     public void Dispose() => host?.Dispose();
