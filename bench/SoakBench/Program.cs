@@ -13,8 +13,9 @@ namespace Playroom.Bench.Soak;
 /// The program put together in this process, in one 1280 x 720 window, playing every game of its
 /// games list in turn through the main flow, round after round: the host shell chooses the first game,
 /// each game's scripted child plays it, and the finish screen's next button goes on to the next game in
-/// catalogue order. After each round, two seconds into the next round's first game, it prints resident
-/// memory, the managed heap and the GPU objects the window holds. Goal: round 10 within 5 % of round 2
+/// catalogue order. After each round, two seconds into the next round's first game and after a
+/// collection as the flow makes between games, it prints resident memory, the managed heap and the GPU
+/// objects the window holds, and the highest resident memory while each game of the round played. Goal: round 10 within 5 % of round 2
 /// on both, resident memory never above 300 MB. Frames advance the game by exactly 1/60 s with no cap,
 /// so a round takes less than its game time. Games come from the games list and children from the
 /// test-support project, so a new game with a child joins by itself.
@@ -59,15 +60,23 @@ public static class Program
         var results = new List<Round>();
         var stopped = new List<string>();
         int played = 0;
-        double peak = 0;
+        double peak = 0, gamePeak = 0;
+        var gamePeaks = new List<string>();
         float? sampleAt = null;
         GameRun? run = null;
         while (results.Count < rounds && program.host.RunFrame())
         {
-            if (Time.frameCount % 30 == 0) peak = Math.Max(peak, ResidentMb());
+            if (Time.frameCount % 30 == 0)
+            {
+                double now = ResidentMb();
+                peak = Math.Max(peak, now);
+                gamePeak = Math.Max(gamePeak, now);
+            }
             var started = EngineObject.FindObjectOfType<GameState>()?.Minigame;
             if (started is not null && started != run?.game)
             {
+                if (run is not null) gamePeaks.Add($"{run.id} {gamePeak:F0}");
+                gamePeak = 0;
                 run?.Dispose();
                 int id = EngineObject.FindObjectOfType<GamesListStorage>()?.GetCurGameInfo()?.Id ?? 0;
                 run = new GameRun(started, id, children.GetValueOrDefault(id));
@@ -77,13 +86,17 @@ public static class Program
             if (sampleAt is float due && Time.unscaledTime >= due)
             {
                 sampleAt = null;
+                peak = Math.Max(peak, ResidentMb());
+                // What the rounds keep, not what the collector has yet to reach: measured after a collection as the flow makes between games.
+                Resources.UnloadUnusedAssets();
                 double resident = ResidentMb();
-                peak = Math.Max(peak, resident);
                 var round = new Round(results.Count + 1, resident, peak, GC.GetTotalMemory(false) / 1048576.0, window.device.gpuObjectCount);
                 results.Add(round);
                 peak = 0;
                 Console.WriteLine($"round {round.number,2}: resident {round.residentMb:F0} MB (peak {round.peakMb:F0} MB), managed heap {round.heapMb:F0} MB, GPU objects {round.gpuObjects}"
                                   + $" [{Status("RssAnon")} anon, {Status("RssFile")} file, GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576} MB, GPU objects {window.device.gpuObjectBytes / 1048576} MB]");
+                Console.WriteLine($"          highest resident MB while each game played (its start included): {string.Join(", ", gamePeaks)}");
+                gamePeaks.Clear();
             }
             if (run?.Step() is { } problem) stopped.Add(problem);
         }
@@ -112,7 +125,7 @@ public static class Program
     sealed class GameRun : IDisposable
     {
         public readonly MinigameBaseController game;
-        readonly int id;
+        public readonly int id;
         readonly ScriptedChild? child;
         readonly Script? script;
         readonly float startedAt = Time.unscaledTime;

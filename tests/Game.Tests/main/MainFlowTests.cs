@@ -124,6 +124,24 @@ public class MainFlowTests : IDisposable
         Assert.False(template.IsAlive, "the template of the game that ended is still reachable");
     }
 
+    [Fact]
+    public void The_game_that_ended_is_gone_while_the_next_one_is_still_loading()
+    {
+        var slow = new SlowHost("slow.test");
+        HttpRequest.fetcher = slow;
+        Send(List(1));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("a") is not null));
+        var (instance, template) = Weakly(gameState);
+        Send(TestBundles.GamesList(7, (7, 1, false, "http://slow.test/7.bundle")));
+        Assert.True(Pump.Until(() => slow.asked));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(instance.IsAlive, "the instance of the game that ended is still reachable");
+        Assert.False(template.IsAlive, "the template of the game that ended is still reachable");
+        slow.Answer(TestBundles.Minigame("seven"));
+        Assert.True(Pump.Until(() => Instance?.transform.Find("seven") is not null));
+    }
+
     // Not inlined, so no local of this frame keeps them.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static (WeakReference instance, WeakReference template) Weakly(GameState state) =>

@@ -1,3 +1,4 @@
+using Playroom.Engine.Platform;
 using Playroom.Engine.Injection;
 using Scripts.Ads;
 using Scripts.Common.StateMachine;
@@ -17,6 +18,11 @@ public sealed class LoadMinigameState : BaseStateMachineState
         InjectionContext.Inject(this);
         float delay = args is { Length: > 0 } ? Convert.ToSingle(args[0]) : 0f;
         foreach (var o in prevStates) if (o) o.SetActive(false);
+        // The game that ended is hidden from here on and about to be replaced: it goes now, with what
+        // only it used, so that two games' pictures are never in memory at once while the next loads.
+        if ((stateMachine as MainController)?.GetState(MainStates.GameState) is GameState previous) previous.DestroyMinigame();
+        gamesListStorage?.UnloadMinigame();
+        Resources.UnloadUnusedAssets();
         CancelPendingCalls();
         Invoke(LoadCurrentMinigame, delay);
     }
