@@ -65,7 +65,9 @@ public sealed class Game009_ForKidsBuilder : MinigameBuilder<GameController>
 
         // Keeps taps from the lights until the first kind starts.
         var lockTaps = root.Child("LockTaps").Fill().Panel(Color.clear, raycastTarget: true);
-        var hand = root.Child("Hand").At(0, 0, 0, 0).Picture(ctx.Sprite("hand_open")).Inactive();
+        // The fingertip, not the middle of the hand, rests on the light.
+        var handSprite = ctx.Sprite("hand_open");
+        var hand = root.Child("Hand").At(0, 0, 0, 0, pivot: handSprite.pivot).Picture(handSprite).Inactive();
         var fadeOut = root.Child("FadeOut").Fill().Panel(Night).GetComponent<Image>()!;
 
         var states = root.Child("States");

@@ -107,7 +107,9 @@ public class LightsRulesTests
         game.Game.Run(5f);
         Assert.False(game.HintHand.activeSelf, "no hint before the wait is over");
         Assert.True(game.Game.RunUntil(() => game.HintHand.activeSelf, 2f));
-        Assert.True(Vector2.Distance(MinigameSession.ScreenPoint(game.Lights[0]), MinigameSession.ScreenPoint(game.HintHand)) < 0.01f, "on the first light");
+        var light = MinigameSession.ScreenPoint(game.Lights[0]);
+        Assert.True(Vector2.Distance(light, MinigameSession.ScreenPoint(game.HintHand)) < 0.01f, "on the first light");
+        Assert.True(MinigameSession.ScreenCentre(game.HintHand).Y < light.Y - 30f, "the fingertip points at it, the hand hangs below");
         Assert.Single(sounds.Played, p => p.Clip == "lights_for_kids_lets_try");
 
         game.Tap(game.Lights[3]);

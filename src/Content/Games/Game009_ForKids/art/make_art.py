@@ -168,11 +168,11 @@ def sky_stars():
     out += moon(640, 210, 92)
     out += hills([(0, 1180), (300, 1110), (700, 1170), (1100, 1090), (1500, 1160), (1900, 1080), (2300, 1150), (2732, 1100)], "#23306b")
     out += hills([(0, 1300), (400, 1250), (900, 1320), (1300, 1260), (1800, 1330), (2200, 1270), (2732, 1320)], "#1b2a55")
-    # A little house on the far hill with a warm window.
-    hx, hy = 2150, 1160
+    out += hills([(0, 1420), (600, 1390), (1200, 1440), (1800, 1400), (2400, 1440), (2732, 1410)], "#16224a")
+    # A little house with a warm window on the near hill, low enough to stay under the lower row of stars.
+    hx, hy = 2150, 1372
     out += rounded_rect(hx, hy, 150, 110, 8, "#39407a", 5) + polygon([(hx - 20, hy + 6), (hx + 75, hy - 70), (hx + 170, hy + 6)], "#4b3a6e", 5, 8)
     out += rounded_rect(hx + 54, hy + 32, 42, 42, 6, "#ffd36b", 5)
-    out += hills([(0, 1420), (600, 1390), (1200, 1440), (1800, 1400), (2400, 1440), (2732, 1410)], "#16224a")
     defs = linear("sky", [(0, "#0c1238"), (0.6, "#1d2a6b"), (1, "#34458a")])
     art.write("sky_stars", W, H, out, defs=defs)
 
