@@ -14,7 +14,7 @@ namespace Playroom.Engine.Rendering;
 /// program, said once per shader in the log: flows that depend on a shader's output are tested in
 /// the window. Every call is counted, so tests can see what would have been drawn.
 /// </summary>
-public sealed class HeadlessRenderDevice : IRenderDevice
+internal sealed class HeadlessRenderDevice : IRenderDevice
 {
     sealed class Picture(Texture2D pixels, int releases)
     {
