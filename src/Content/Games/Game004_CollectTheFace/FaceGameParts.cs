@@ -23,15 +23,16 @@ public static class FaceGameParts
     /// A hero in a square anchored to the bottom corner of their side, out of sight until the game moves
     /// the square's anchored X in (−300 to −350 on the left, 290 to 350 on the right), with a dancing
     /// controller and a hidden speech bubble above the head that leans towards the middle, its centre
-    /// <paramref name="bubbleInset"/> in from the square's outer edge.
+    /// <paramref name="bubbleInset"/> in from the square's outer edge. The hero stands <paramref name="heroInset"/>
+    /// in from that edge (530 when not given), in a child named "Picture".
     /// </summary>
     public static (GameObject Hero, GameObject Cloud, Text Text) Hero(BuildContext ctx, GameObject root, string name, string pose, Side side,
-        float bubbleWidth, float bubbleInset)
+        float bubbleWidth, float bubbleInset, float heroInset = HeroInset)
     {
         bool right = side == Side.Right;
         var corner = right ? Anchor.BottomRight : Anchor.BottomLeft;
         var hero = root.Child(name).At(right ? HeroOutX : -HeroOutX, 0, HeroRectSize, HeroRectSize, corner, corner);
-        var picture = hero.Child("Picture").At(right ? HeroRectSize - HeroInset : HeroInset, 10, 0, 0, Anchor.BottomLeft, Anchor.BottomCentre)
+        var picture = hero.Child("Picture").At(right ? HeroRectSize - heroInset : heroInset, 10, 0, 0, Anchor.BottomLeft, Anchor.BottomCentre)
             .Picture(ctx.Sprite(pose));
         if (right) picture.transform.localScale = new Vector3(-1f, 1f, 1f);
         hero.With<DancingController>(d => { d.R = 30f; d.dancingSpeed = 6f; d.slopeSpeed = 5f; d.slopeAngle = 8f; d.asynchrony = right ? 0.5f : 0f; });
