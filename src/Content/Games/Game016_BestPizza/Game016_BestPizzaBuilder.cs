@@ -32,14 +32,15 @@ public sealed class Game016_BestPizzaBuilder : MinigameBuilder<GameController>
     const float PizzaSize = 960f;
     /// <summary>The sauce's edge, in world units (the sauce is 370 of the picture's 960 across, and 153.6 design units make one).</summary>
     const float PizzaRadius = 2.4f;
-    static readonly Vector2 TrayPlace = new(0, -540), TraySize = new(880, 440);
-    const float ToppingSize = 160f, ToppingStepX = 200f, TopRowY = 101f, BottomRowY = -89f;
+    static readonly Vector2 TrayPlace = new(0, -540), TraySize = new(840, 440);
+    const float ToppingSize = 160f, ToppingStepX = 190f, TopRowY = 101f, BottomRowY = -89f;
     static readonly string[] Toppings = ["tomato", "salami", "mushroom", "olive", "pepper", "basil", "pineapple", "ham"];
 
-    // The heroes stand 200 units in from the screen's edges and step forward to 320 (left) and 350 (right):
-    // their squares start at −440 / 440 and the finale moves them to −320 / 290.
-    const float HeroInset = 640f, BoyLeftX = -440f, BoyRightX = 440f;
-    const float BubbleWidth = 600f, BubbleInset = 840f;
+    // The heroes stand 240 units in from the screen's edges, so that a dancing hero's arms are seen, and
+    // step forward to 340 (left) and 370 (right), still clear of the pizza and the tray on a 4:3 screen:
+    // their squares start at −420 / 420 and the finale moves them to −320 / 290.
+    const float HeroInset = 660f, BoyLeftX = -420f, BoyRightX = 420f;
+    const float BubbleWidth = 600f, BubbleInset = 820f;
     /// <summary>The customer: out of sight right of the widest window, walking in to 130.</summary>
     const float MomOutX = 1750f, MomBubbleWidth = 760f;
 
@@ -79,12 +80,12 @@ public sealed class Game016_BestPizzaBuilder : MinigameBuilder<GameController>
         }
 
         // The pizzeria over the kitchen, with the customer, who waits out of sight on the right. She
-        // points to the left, at Otto, and speaks from a bubble above her head.
+        // points to the left, at Otto, and speaks from a bubble above her head, its tail towards her.
         var pizzeria = Room(ctx, root, "Pizzeria", "best_pizza_pizzeria").Inactive();
         var mom = pizzeria.Child("Mom").At(MomOutX, 0, 600, 900, Anchor.BottomCentre, Anchor.BottomCentre);
         var momPicture = mom.Child("Picture").Fill().Picture(ctx.Sprite("mother_talk"), keepSize: true);
         momPicture.transform.localScale = new Vector3(-1f, 1f, 1f);
-        var cloudMom = mom.SpeechBubble(ctx, "TextCloud", Side.Right, -60, 1060, MomBubbleWidth, "", out var textMom, anchor: Anchor.BottomCentre).Inactive();
+        var cloudMom = mom.SpeechBubble(ctx, "TextCloud", Side.Left, 200, 1060, MomBubbleWidth, "", out var textMom, anchor: Anchor.BottomCentre).Inactive();
 
         // Otto on the left and Lumi on the right, talking until the finale and dancing in it.
         var (boyLeft, cloudLeft, textLeft) = Hero(ctx, root, "BoyLeft", "otto", Side.Left, BoyLeftX, out var talkLeft, out var danceLeft);

@@ -83,7 +83,7 @@ def pepper():
     d = blob_d(80, 80, 62, 4, 0.08, 0.4)
     hole = blob_d(80, 80, 40, 4, 0.1, 0.4)
     ring = f'<path d="{d} {hole}" fill="#43a047" fill-rule="evenodd" stroke="{OUTLINE}" stroke-width="7" stroke-linejoin="round"/>'
-    return ring + line("M80 40 C76 60 76 100 80 120", "#7bd17f", 5) + shine(40, 58, 8, 16)
+    return ring + shine(40, 58, 8, 16)
 
 
 def basil():
@@ -121,8 +121,10 @@ def pizza_body(c=PIZZA / 2):
     """The board with its handle-less rim, the crust, the tomato sauce and melting cheese, centred on c."""
     out = [circle(c, c + 16, 470, "#000000", 0, ' opacity="0.14"'), circle(c, c, 470, WOOD),
            circle(c, c, 440, WOOD_LIGHT, 0)]
-    out += [line(f"M{num(c - 400)} {num(c + y)} C{num(c - 200)} {num(c + y - 14)} {num(c + 200)} {num(c + y + 14)} {num(c + 400)} {num(c + y)}",
-                 WOOD, 6) for y in (-300, -150, 150, 300)]
+    grain = "".join(line(f"M{num(c - 460)} {num(c + y)} C{num(c - 200)} {num(c + y - 14)} {num(c + 200)} {num(c + y + 14)} {num(c + 460)} {num(c + y)}",
+                         WOOD, 6) for y in (-300, -150, 150, 300))
+    clip = f"board{int(c)}"
+    out.append(f'<clipPath id="{clip}"><circle cx="{num(c)}" cy="{num(c)}" r="436"/></clipPath><g clip-path="url(#{clip})">{grain}</g>')
     out.append(path(blob_d(c, c, 405, 14, 0.015), CRUST))
     out.append(path(blob_d(c, c, 380, 14, 0.012, 0.3), CRUST_DARK, 0))
     out.append(path(blob_d(c, c, 370, 12, 0.02, 0.1), SAUCE))
@@ -139,8 +141,8 @@ def pizza_body(c=PIZZA / 2):
 
 # ---------------------------------------------------------------- the toppings' tray (880 x 440)
 
-TRAY_W, TRAY_H = 880, 440
-TRAY_STEP_X, TRAY_STEP_Y = 200, 190
+TRAY_W, TRAY_H = 840, 440
+TRAY_STEP_X, TRAY_STEP_Y = 190, 190
 
 
 def tray():
@@ -172,18 +174,18 @@ def kitchen():
     table_top = 420
     out = [tiles(0, table_top, "#fff4d6", "#f3dfb0")]
     # Shelves with jars and a pot of basil, a hanging row of pans.
-    out.append(rounded_rect(140, 250, 560, 32, 12, WOOD_DARK))
-    for x, c, lid in ((180, "#ffb3a8", "#e8432e"), (300, "#ffe08a", "#f0a500"), (420, "#c8e6a0", "#6ab04c")):
+    out.append(rounded_rect(340, 250, 520, 32, 12, WOOD_DARK))
+    for x, c, lid in ((370, "#ffb3a8", "#e8432e"), (490, "#ffe08a", "#f0a500"), (610, "#c8e6a0", "#6ab04c")):
         out.append(rounded_rect(x, 140, 96, 112, 24, c))
         out.append(rounded_rect(x - 6, 124, 108, 28, 12, lid))
-    out.append(path("M540 250 L560 170 L660 170 L680 250 Z", "#e07a4f"))
-    out += [at(610, 170, path("M0 0 C30 -20 50 -60 20 -90 C0 -60 -10 -30 0 0 Z", "#4caf50"), 1, t) for t in (-50, -10, 30, 70)]
-    out.append(rounded_rect(2032, 250, 560, 32, 12, WOOD_DARK))
-    for x, r, c in ((2110, 58, "#5c6bc0"), (2260, 70, "#ef5350"), (2420, 54, "#26a69a")):
+    out.append(path("M720 250 L740 170 L820 170 L840 250 Z", "#e07a4f"))
+    out += [at(780, 170, path("M0 0 C30 -20 50 -60 20 -90 C0 -60 -10 -30 0 0 Z", "#4caf50"), 1, t) for t in (-50, -10, 30, 70)]
+    out.append(rounded_rect(1872, 250, 520, 32, 12, WOOD_DARK))
+    for x, r, c in ((1960, 58, "#5c6bc0"), (2110, 70, "#ef5350"), (2270, 54, "#26a69a")):
         out.append(line(f"M{x} 60 L{x} {190 - r}", OUTLINE, 8))
         out.append(circle(x, 190, r, c))
         out.append(circle(x, 190, r * 0.62, "#ffffff", 0, ' opacity="0.35"'))
-    out.append(line("M2040 60 L2600 60", OUTLINE, 10))
+    out.append(line("M1890 60 L2380 60", OUTLINE, 10))
     # The table.
     out.append(f'<rect x="0" y="{table_top}" width="{W}" height="{H - table_top}" fill="{WOOD}"/>')
     out.append(line(f"M0 {table_top} L{W} {table_top}", OUTLINE, 12))
@@ -192,9 +194,7 @@ def kitchen():
         out.append(line(f"M0 {y} L{W} {y}", "#c98a4b", 7))
     for x, y in ((300, 700), (2300, 640), (420, 1180), (2400, 1260), (1200, 560), (1600, 1460)):
         out.append(line(f"M{x} {y} C{x + 60} {y - 12} {x + 120} {y + 12} {x + 190} {y}", WOOD_DARK, 6))
-    # Flour dusted on the table, and a rolling pin and a cheese grater beside the places of the heroes.
-    for x, y, rx in ((700, 900, 120), (2040, 980, 140), (1380, 1400, 100)):
-        out.append(ellipse(x, y, rx, rx * 0.35, "#fffaf0", 0, ' opacity="0.7"'))
+    # A rolling pin and a cheese grater on the table beside the pizza.
     out.append(at(620, 560, rounded_rect(-180, -24, 360, 48, 24, "#e8c08a") + rounded_rect(-240, -12, 70, 24, 12, WOOD_DARK)
                   + rounded_rect(170, -12, 70, 24, 12, WOOD_DARK), 1, -8))
     out.append(at(2120, 560, path("M-50 60 L-36 -70 L36 -70 L50 60 Z", "#b0bec5") + rounded_rect(-24, -100, 48, 36, 14, "#ef5350")
@@ -211,29 +211,33 @@ def pizzeria():
     for x in range(0, W, 240):
         out.append(f'<rect x="{x}" y="0" width="120" height="640" fill="#ffd9ad"/>')
     # Hanging lamps.
-    for x in (500, 2232):
+    for x in (620, 2112):
         out.append(line(f"M{x} 0 L{x} 170", OUTLINE, 8))
         out.append(path(f"M{x - 110} 260 C{x - 100} 170 {x + 100} 170 {x + 110} 260 Z", "#43a047"))
         out.append(ellipse(x, 262, 50, 18, "#fff59d"))
     # The dome oven of bricks with a fire, in the middle.
     cx = W / 2
-    out.append(path(f"M{cx - 460} {counter_top} L{cx - 460} 560 C{cx - 460} 180 {cx + 460} 180 {cx + 460} 560 L{cx + 460} {counter_top} Z", "#c8553d"))
-    for y in range(340, counter_top, 70):
-        out.append(line(f"M{cx - 455} {y} L{cx + 455} {y}", "#a8412d", 6))
-        for k, x in enumerate(range(int(cx) - 440, int(cx) + 440, 120)):
-            out.append(line(f"M{x + (60 if (y // 70) % 2 else 0)} {y} L{x + (60 if (y // 70) % 2 else 0)} {y + 70}", "#a8412d", 6))
-    out.append(path(f"M{cx - 460} {counter_top} L{cx - 460} 560 C{cx - 460} 180 {cx + 460} 180 {cx + 460} 560 L{cx + 460} {counter_top} Z", "none"))
+    out.append(rounded_rect(cx - 90, -20, 180, 300, 10, "#8d6e63"))
+    dome = f"M{cx - 460} {counter_top} L{cx - 460} 560 C{cx - 460} 180 {cx + 460} 180 {cx + 460} 560 L{cx + 460} {counter_top} Z"
+    out.append(path(dome, "#c8553d"))
+    bricks = []
+    for y in range(200, counter_top, 70):
+        bricks.append(line(f"M{cx - 470} {y} L{cx + 470} {y}", "#a8412d", 6))
+        shift = 60 if (y // 70) % 2 else 0
+        for x in range(int(cx) - 480, int(cx) + 480, 120):
+            bricks.append(line(f"M{x + shift} {y} L{x + shift} {y + 70}", "#a8412d", 6))
+    out.append(f'<clipPath id="dome"><path d="{dome}"/></clipPath><g clip-path="url(#dome)">{"".join(bricks)}</g>')
+    out.append(path(dome, "none"))
     out.append(path(f"M{cx - 250} {counter_top} L{cx - 250} 740 C{cx - 250} 520 {cx + 250} 520 {cx + 250} 740 L{cx + 250} {counter_top} Z", "#3b2420"))
     for dx, hgt, c in ((-120, 170, "#ff7043"), (0, 230, "#ffa726"), (120, 160, "#ff7043"), (-60, 120, "#ffee58"), (60, 130, "#ffee58")):
         x = cx + dx
         out.append(path(f"M{x - 60} {counter_top} C{x - 70} {counter_top - hgt * 0.5} {x - 10} {counter_top - hgt * 0.8} {x} {counter_top - hgt} "
                         f"C{x + 10} {counter_top - hgt * 0.8} {x + 70} {counter_top - hgt * 0.5} {x + 60} {counter_top} Z", c, 5))
-    out.append(rounded_rect(cx - 130, 140, 260, 120, 20, "#8d6e63"))
     # A framed picture of a pizza and a plant.
-    out.append(rounded_rect(300, 330, 360, 260, 20, "#ffffff", 10))
-    out.append(at(480, 460, pizza_body(0), 0.22))
-    out.append(rounded_rect(2150, 430, 120, 140, 18, "#e07a4f"))
-    out += [at(2210, 430, path("M0 0 C40 -30 70 -90 30 -140 C0 -100 -14 -50 0 0 Z", "#4caf50"), 1, t) for t in (-60, -25, 10, 45, 80)]
+    out.append(rounded_rect(440, 330, 360, 260, 20, "#ffffff", 10))
+    out.append(at(620, 460, pizza_body(0), 0.22))
+    out.append(rounded_rect(2052, 430, 120, 140, 18, "#e07a4f"))
+    out += [at(2112, 430, path("M0 0 C40 -30 70 -90 30 -140 C0 -100 -14 -50 0 0 Z", "#4caf50"), 1, t) for t in (-60, -25, 10, 45, 80)]
     # The counter.
     out.append(f'<rect x="0" y="{counter_top}" width="{W}" height="{H - counter_top}" fill="#8d5a3b"/>')
     out.append(f'<rect x="0" y="{counter_top - 40}" width="{W}" height="60" fill="#f0c48c"/>')
