@@ -1,6 +1,5 @@
 using Game016_BestPizza;
 using Playroom.Content.Builders;
-using Playroom.Content.Games.Game004_CollectTheFace;
 using Playroom.Content.Kit;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
@@ -137,7 +136,7 @@ public sealed class Game016_BestPizzaBuilder : MinigameBuilder<GameController>
     static (GameObject Hero, GameObject Cloud, Text Text) Hero(BuildContext ctx, GameObject root, string name, string hero, Side side, float x,
         out GameObject talk, out GameObject dance)
     {
-        var made = FaceGameParts.Hero(ctx, root, name, hero + "_talk", side, BubbleWidth, BubbleInset, HeroInset);
+        var made = root.Hero(ctx, name, hero + "_talk", side, BubbleWidth, BubbleInset, heroInset: HeroInset);
         made.Hero.Rect().anchoredPosition = new Vector2(x, 0);
         talk = made.Hero.transform.Find("Picture")!.gameObject;
         var at = talk.Rect().anchoredPosition;
