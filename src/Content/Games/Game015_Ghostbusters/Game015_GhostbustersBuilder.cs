@@ -90,7 +90,7 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
         var badge = intro.Child("Badge").At(0, 1100f, 300f, 300f).Picture(ctx.Sprite("ghostbusters_badge"), keepSize: true)
             .With<DancingController>(d => { d.R = 25f; d.dancingSpeed = 3f; d.slopeSpeed = 2.5f; d.slopeAngle = 8f; });
         var plate = intro.Child("Title").At(0, 1100f, 1100f, 284f).Picture(ctx.Sprite("ghostbusters_plate"), keepSize: true);
-        plate.Child("Name").At(0, 6f, 820f, 200f).Label(ctx.Font, "Ghostbusters", 130, Color.white);
+        plate.Child("Name").At(0, 6f, 960f, 200f).Label(ctx.Font, "Ghostbusters", 120, Color.white);
         var introGhost = intro.Child("Ghost").At(0, -1150f, GhostSize, GhostSize).Picture(ctx.Sprite("ghostbusters_ghost_white"), keepSize: true);
         var introLeft = Hero(ctx, intro, "BoyLeft", "otto_wave", Side.Left, -HeroOutX, 0.9f);
         var introRight = Hero(ctx, intro, "BoyRight", "lumi_talk", Side.Right, -HeroOutX, 0.9f);
@@ -204,7 +204,7 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
     {
         stage.Child("Sky").Fill().Panel(Night);
         stage.Child("Stars").At(0, 0, 0, 0, Anchor.TopCentre, Anchor.TopCentre).Picture(ctx.Sprite("ghostbusters_stars"));
-        stage.Child("Moon").At(-620f, 520f, 0, 0).Picture(ctx.Sprite("ghostbusters_moon"));
+        stage.Child("Moon").At(-820f, 560f, 0, 0).Picture(ctx.Sprite("ghostbusters_moon"));
         stage.Child("Garden").At(0, 0, 0, 0, Anchor.BottomCentre, Anchor.BottomCentre).Picture(ctx.Sprite("ghostbusters_garden"));
     }
 
