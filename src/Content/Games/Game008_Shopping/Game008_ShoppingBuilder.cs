@@ -15,7 +15,7 @@ namespace Playroom.Content.Games.Game008_Shopping;
 /// wide on 4:3, about 2730 on 16:9) on a camera canvas, whose scene units (1536 canvas units = 10) the
 /// counter's products are placed in. One background picture turns from the kitchen into the shop and
 /// back. The heroes stand on a stage that widens with the screen (1020 wide on 4:3, 1400 on 16:9):
-/// Otto's place is left of it, Lumi's right of it, and their baskets stand in front of those places;
+/// Otto's place is left of it, Lumi's right of it, and each carries a basket in front;
 /// the market counter is in the middle, two rows of three products on it. At home the fridge stands
 /// left of the middle, the mother comes in from the left and the heroes from the right.
 /// </summary>
@@ -31,17 +31,18 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
 
     // The stage: a part of the screen's width plus a fixed width, so it is 1020 wide on 4:3 and 1400 on 16:9.
     const float StageShare = 0.5572f, StageExtra = -121f;
-    const float HeroFeetY = 40f, HeroScale = 0.75f, MomScale = 0.75f;
+    /// <summary>The heroes stand a little further back than the mother, so their baskets hide only their legs.</summary>
+    const float HeroFeetY = 130f, MomFeetY = 40f, HeroScale = 0.8f, MomScale = 0.75f;
     /// <summary>Where the heroes wait off the screen, from their side of the stage; the mother from the middle.</summary>
     const float HeroOffX = 1200f, MomOffX = -2000f;
     /// <summary>The mother stands this far left of her point, so at -150 she is beside the fridge.</summary>
     const float MomPictureX = -550f;
     const float ShopX = 300f;
-    const float BasketY = 165f;
+    const float BasketY = 220f;
     const float ProductSize = 260f, ProductHit = 200f;
     /// <summary>The back row's left product; the front row is 2.6 scene units (400 canvas units) lower.</summary>
     const float FirstProductX = -460f, FirstProductY = 1100f;
-    const float CounterTop = 570f, StandTop = 970f;
+    const float CounterTop = 610f, StandTop = 1005f;
     const float FridgeX = 60f, FridgeY = 690f;
     const float BubbleWidth = 700f;
 
@@ -81,14 +82,12 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
         stageRect.anchorMax = new Vector2(0.5f + StageShare / 2, 1f);
         stageRect.sizeDelta = new Vector2(StageExtra, 0f);
 
-        var (mom, momPicture) = Person(stage, ctx, "Mom", "mother_talk", MomOffX, Bottom, MomPictureX, MomScale, 0.25f);
+        var (mom, momPicture) = Person(stage, ctx, "Mom", "mother_talk", MomOffX, MomFeetY, Bottom, MomPictureX, MomScale, 0.25f);
         var (momCloud, momText) = Bubble(mom, ctx, "TextCloudMom", Side.Left, MomPictureX + 150, 920, 560);
-        var (boyLeft, leftPicture) = Person(stage, ctx, "BoyLeft", "otto_stand", -HeroOffX, Anchor.BottomLeft, 0, HeroScale, 0f);
-        var (boyRight, rightPicture) = Person(stage, ctx, "BoyRight", "lumi_stand", HeroOffX, Anchor.BottomRight, 0, HeroScale, 0.5f);
-        boyRight.transform.localScale = new Vector3(-1f, 1f, 1f);
-
-        var basketLeft = Basket(stage, ctx, "BasketBoyLeft", -ShopX, Anchor.BottomLeft);
-        var basketRight = Basket(stage, ctx, "BasketBoyRight", ShopX, Anchor.BottomRight);
+        var (boyLeft, leftPicture) = Person(stage, ctx, "BoyLeft", "otto_stand", -HeroOffX, HeroFeetY, Anchor.BottomLeft, 0, HeroScale, 0f);
+        var (boyRight, rightPicture) = Person(stage, ctx, "BoyRight", "lumi_stand", HeroOffX, HeroFeetY, Anchor.BottomRight, 0, HeroScale, 0.5f);
+        var basketLeft = Basket(boyLeft, ctx, "BasketBoyLeft");
+        var basketRight = Basket(boyRight, ctx, "BasketBoyRight");
 
         var (leftCloud, leftText, leftWish) = WishBubble(stage, ctx, "BoyLeft", -ShopX, Anchor.BottomLeft, Side.Left);
         var (rightCloud, rightText, rightWish) = WishBubble(stage, ctx, "BoyRight", ShopX, Anchor.BottomRight, Side.Right);
@@ -170,14 +169,14 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
     }
 
     /// <summary>
-    /// A person: a point on the ground at <paramref name="x"/> from <paramref name="anchor"/> of the stage,
+    /// A person: a point on the ground at (<paramref name="x"/>, <paramref name="y"/>) from <paramref name="anchor"/> of the stage,
     /// with the picture standing <paramref name="pictureX"/> beside it; the picture dances in the finale,
     /// <paramref name="asynchrony"/> out of step with the others.
     /// </summary>
-    static (GameObject Person, DancingController Dancer) Person(GameObject stage, BuildContext ctx, string name, string art, float x,
+    static (GameObject Person, DancingController Dancer) Person(GameObject stage, BuildContext ctx, string name, string art, float x, float y,
         Vector2 anchor, float pictureX, float scale, float asynchrony)
     {
-        var person = stage.Child(name).At(x, HeroFeetY, 0, 0, anchor);
+        var person = stage.Child(name).At(x, y, 0, 0, anchor);
         var picture = person.Child("Picture").At(pictureX, 0, 0, 0, Centre, Bottom).Picture(ctx.Sprite(art))
             .With<DancingController>(out var dancer);
         picture.transform.localScale = new Vector3(scale, scale, 1f);
@@ -190,19 +189,20 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
     }
 
     /// <summary>
-    /// A hero's basket in front of its place: the back picture with the trigger the products touch, and
-    /// the front as its last child, so a product put in goes between them.
+    /// A hero's basket, carried in front of the hero: the back picture with the trigger the products
+    /// touch, then the handle, and the front as its last child, so a product put in goes between them.
     /// </summary>
-    static TargetBasket Basket(GameObject stage, BuildContext ctx, string name, float x, Vector2 anchor)
+    static TargetBasket Basket(GameObject hero, BuildContext ctx, string name)
     {
-        var basket = stage.Child(name).At(x, BasketY, 0, 0, anchor).Picture(ctx.Sprite("shopping_basket"))
+        var basket = hero.Child(name).At(0, BasketY - HeroFeetY, 0, 0).Picture(ctx.Sprite("shopping_basket"))
             .With<BoxCollider2D>(b =>
             {
                 b.size = new Vector2(380f, 420f);
-                b.offset = new Vector2(0f, 60f);
+                b.offset = new Vector2(0f, 100f);
                 b.isTrigger = true;
             })
             .With<TargetBasket>(out var target).Inactive();
+        basket.Child("Handle").At(0, 125, 0, 0).Picture(ctx.Sprite("shopping_basket_handle"));
         basket.Child("Front").At(0, 0, 0, 0).Picture(ctx.Sprite("shopping_basket_front"));
         return target;
     }
@@ -218,8 +218,8 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
         var cloud = place.SpeechBubble(ctx, "TextCloud" + hero, side, 0, 850, BubbleWidth, "", out var text, anchor: Centre).Inactive();
         var wish = cloud.Child("Wish").Picture(ctx.Sprite("shopping_apple"), keepSize: true, preserveAspect: true).Inactive();
         var rect = wish.Rect();
-        rect.anchorMin = new Vector2(0.3f, 0.38f);
-        rect.anchorMax = new Vector2(0.7f, 0.86f);
+        rect.anchorMin = new Vector2(0.25f, 0.22f);
+        rect.anchorMax = new Vector2(0.75f, 1f);
         rect.sizeDelta = Vector2.Zero;
         return (cloud, text, wish.GetComponent<Image>()!);
     }

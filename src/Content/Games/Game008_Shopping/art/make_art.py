@@ -173,8 +173,6 @@ def fridge_body(x0, inside):
         for y in (860, 1050):
             out.append(rounded_rect(x0 + 44, y, BODY_W - 88, 170, 30, "#d8f4d2"))
             out.append(rounded_rect(x0 + 190, y + 20, 120, 22, 11, "#a6dc9c", 0))
-        out.append(circle(x0 + 120, 760, 34, "#ff6b5a"))
-        out.append(rounded_rect(x0 + 300, 690, 70, 110, 20, "#ffe27a"))
     out.append(rounded_rect(x0 + 40, 1250, 70, 40, 12, OUTLINE, 0))
     out.append(rounded_rect(x0 + BODY_W - 110, 1250, 70, 40, 12, OUTLINE, 0))
     return "".join(out)
@@ -216,11 +214,12 @@ def fridge_open():
 
 
 # ---------------------------------------------------------------- the basket
-# Two pictures of one size: the back (handle and the dark inside) and the front (the weave), so the
-# game puts products between them. The rim is at y 80; a product in the basket stands 120 above the
-# picture's middle.
+# Two pictures of one size, the back (the dark inside) and the front (the weave), and the handle over
+# them: the game puts products between the handle and the front. The rim is 40 above the picture's
+# middle, so a product put in (120 above the middle, 200 high) shows above it.
 
-BASKET_W, BASKET_H = 380, 310
+BASKET_W, BASKET_H = 380, 330
+BASKET_RIM = 125
 BASKET = "#ffb347"
 BASKET_DARK = "#d9822b"
 
@@ -267,11 +266,10 @@ def bread():
 
 def cheese():
     return "".join([
-        path("M24 190 L236 190 L236 110 L24 150 Z", "#ffd23f"),
-        path("M24 150 L150 66 L236 110 Z", "#ffe98a"),
-        path("M24 190 L24 150 L236 110 L236 190 Z", "#ffd23f"),
-        circle(80, 170, 12, "#e0a91c", 0), circle(140, 150, 16, "#e0a91c", 0), circle(196, 168, 10, "#e0a91c", 0),
-        circle(150, 100, 10, "#e0b52c", 0),
+        path("M24 236 L236 236 L236 150 L24 190 Z", "#ffd23f"),
+        path("M24 190 L150 106 L236 150 Z", "#ffe98a"),
+        circle(80, 214, 12, "#e0a91c", 0), circle(140, 196, 16, "#e0a91c", 0), circle(196, 214, 10, "#e0a91c", 0),
+        circle(150, 140, 10, "#e0b52c", 0),
     ])
 
 
@@ -338,30 +336,39 @@ def products():
 def icon():
     w, h = 420, 400
     out = [rounded_rect(0, 0, w, h, 60, "#e3f6e9", 0), rounded_rect(0, 300, w, 100, 0, WOOD_LIGHT, 0)]
-    out.append(f'<g transform="translate(20 60) scale(1.0)">{basket_back_body()}</g>')
+    out.append(f'<g transform="translate(40 16)">{basket_handle()}</g>')
+    out.append(f'<g transform="translate(20 80)">{basket_back_body()}</g>')
     for x, y, draw in ((70, 40, apple), (160, 30, milk), (230, 50, banana)):
         out.append(f'<g transform="translate({x} {y}) scale(0.55)">{draw()}</g>')
-    out.append(f'<g transform="translate(20 60) scale(1.0)">{basket_front_body()}</g>')
+    out.append(f'<g transform="translate(20 80)">{basket_front_body()}</g>')
     out.append(rounded_rect(0, 0, w, h, 60, "none", 10))
     art.write("icon", w, h, "".join(out))
 
 
 def basket_back_body():
-    w = BASKET_W
-    return (line(f"M60 100 Q60 -10 {w / 2} 12 Q{w - 60} -10 {w - 60} 100", OUTLINE, 40)
-            + line(f"M60 100 Q60 -10 {w / 2} 12 Q{w - 60} -10 {w - 60} 100", "#ff6b5a", 26)
-            + ellipse(w / 2, 96, w / 2 - 14, 34, "#8a4f22"))
+    w, rim = BASKET_W, BASKET_RIM
+    return ellipse(w / 2, rim, w / 2 - 14, 30, "#8a4f22")
+
+
+HANDLE_W, HANDLE_H = 340, 190
+
+
+def basket_handle():
+    """The handle, a picture of its own behind the products: it arches over the basket from rim to rim."""
+    d = f"M24 {HANDLE_H - 10} Q24 14 {HANDLE_W / 2} 14 Q{HANDLE_W - 24} 14 {HANDLE_W - 24} {HANDLE_H - 10}"
+    return line(d, OUTLINE, 34) + line(d, "#ff6b5a", 20)
 
 
 def basket_front_body():
-    w, h = BASKET_W, BASKET_H
-    body = f"M14 96 Q{w / 2} 140 {w - 14} 96 L{w - 40} {h - 20} Q{w / 2} {h + 6} 40 {h - 20} Z"
+    w, h, rim = BASKET_W, BASKET_H, BASKET_RIM
+    body = f"M14 {rim} Q{w / 2} {rim + 40} {w - 14} {rim} L{w - 44} {h - 16} Q{w / 2} {h + 4} 44 {h - 16} Z"
     out = [path(body, BASKET)]
-    for y in (150, 200, 250):
-        out.append(line(f"M{24 + (y - 96) * 0.1:.0f} {y} Q{w / 2} {y + 40} {w - 24 - (y - 96) * 0.1:.0f} {y}", BASKET_DARK, 8))
-    for x in (100, 190, 280):
-        out.append(line(f"M{x} {120 if x == 190 else 114} L{x + (x - 190) * 0.12:.0f} {h - 14}", BASKET_DARK, 8))
-    out.append(path(f"M14 96 Q{w / 2} 140 {w - 14} 96 Q{w / 2} 168 14 96 Z", "#ffc670"))
+    for y in (rim + 60, rim + 120, rim + 180):
+        inset = 20 + (y - rim) * 0.12
+        out.append(line(f"M{inset:.0f} {y} Q{w / 2} {y + 40} {w - inset:.0f} {y}", BASKET_DARK, 8))
+    for x in (110, 190, 270):
+        out.append(line(f"M{x} {rim + 26} L{x + (x - 190) * 0.15:.0f} {h - 12}", BASKET_DARK, 8))
+    out.append(path(f"M14 {rim} Q{w / 2} {rim + 40} {w - 14} {rim} Q{w / 2} {rim + 70} 14 {rim} Z", "#ffc670"))
     return "".join(out)
 
 
@@ -375,6 +382,7 @@ def main():
     fridge_open()
     art.write("basket", BASKET_W, BASKET_H, basket_back_body())
     art.write("basket_front", BASKET_W, BASKET_H, basket_front_body())
+    art.write("basket_handle", HANDLE_W, HANDLE_H, basket_handle())
     products()
     icon()
     art.finish()
