@@ -15,7 +15,6 @@ namespace Game008_Shopping;
 /// </summary>
 public class FinalState : BaseStateMachineState
 {
-    const float FadeSeconds = 2f;
     const float WalkSeconds = 0.5f;
     const float BoyLeftX = -250f, BoyRightX = 250f;
     const float MomX = -150f;
@@ -74,18 +73,7 @@ public class FinalState : BaseStateMachineState
         initBoy_RPos = boyRight!.anchoredPosition;
         boyLeft.localScale = Vector3.One;
         fridgeOpen!.gameObject.SetActive(true);
-        foreach (var picture in backgounds)
-            if (picture) picture.sprite = backgound;
-        fadeOut!.TweenFade(0f, FadeSeconds);
-        yield return new WaitForSeconds(FadeSeconds);
-
-        fadeOut!.gameObject.SetActive(false);
-        if (sndDropToy) sndDropToy.Play();
-        boyLeft.TweenAnchorPosX(BoyLeftX, WalkSeconds);
-        yield return new WaitForSeconds(WalkSeconds);
-        if (sndDropToy) sndDropToy.Play();
-        boyRight.TweenAnchorPosX(BoyRightX, WalkSeconds);
-        yield return new WaitForSeconds(WalkSeconds);
+        yield return Arrival.Arrive(backgounds, backgound, fadeOut!, sndDropToy, boyLeft, BoyLeftX, boyRight, BoyRightX);
 
         var bought = purchaseProductsState ? purchaseProductsState.products : new List<RectTransform>();
         for (int i = 0; i < bought.Count; i++)

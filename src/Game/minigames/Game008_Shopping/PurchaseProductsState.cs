@@ -3,6 +3,7 @@ using Playroom.Engine.Audio;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
+using Scripts.Core.Common;
 using Scripts.Core.MinigameStateMachine;
 
 namespace Game008_Shopping;
@@ -19,7 +20,6 @@ public class PurchaseProductsState : BaseStateMachineState
     const int Rounds = 4;
     const int WrongDropsForReminder = 3;
     const float FadeSeconds = 2f;
-    const float WalkSeconds = 0.5f;
     const float BoyLeftX = -300f, BoyRightX = 300f;
     const float BoyTextSeconds = 1f;
     const float WishSeconds = 2f;
@@ -101,30 +101,11 @@ public class PurchaseProductsState : BaseStateMachineState
         boyLeft.localScale = Vector3.One;
         basketBoyLeft!.gameObject.SetActive(true);
         basketBoyRight!.gameObject.SetActive(true);
-        foreach (var picture in backgounds)
-            if (picture) picture.sprite = backgound;
-        fadeOut!.TweenFade(0f, FadeSeconds);
-        yield return new WaitForSeconds(FadeSeconds);
-
-        fadeOut!.gameObject.SetActive(false);
-        if (sndDropToy) sndDropToy.Play();
-        boyLeft.TweenAnchorPosX(BoyLeftX, WalkSeconds);
-        yield return new WaitForSeconds(WalkSeconds);
-        if (sndDropToy) sndDropToy.Play();
-        boyRight.TweenAnchorPosX(BoyRightX, WalkSeconds);
-        yield return new WaitForSeconds(WalkSeconds);
+        yield return Arrival.Arrive(backgounds, backgound, fadeOut!, sndDropToy, boyLeft, BoyLeftX, boyRight, BoyRightX);
 
         yield return generator.StartCoroutine(generator.CreateProducts(basketBoyLeft, basketBoyRight, wishBoyLeft, wishBoyRight));
 
-        if (snd123) snd123.Play();
-        timerPanel!.SetActive(true);
-        // The "2" is shorter than the other steps.
-        foreach (var (step, seconds) in new[] { ("1", 1f), ("2", 0.5f), ("3", 1f), ("GO!", 1f) })
-        {
-            timer!.text = step;
-            yield return new WaitForSeconds(seconds);
-        }
-        timerPanel.SetActive(false);
+        yield return CountDown.Run(timerPanel!, timer!, snd123);
         if (lockTaps) lockTaps.SetActive(false);
 
         for (int round = 0; round < Rounds; round++)
