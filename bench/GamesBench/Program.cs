@@ -40,7 +40,7 @@ public static class Program
             return 1;
         }
         // As the program does: texts without a font of their own use the main one.
-        host.device.defaultFont = new Font("main", FontStep.OutputName) { data = FontStep.Read() };
+        host.defaultFont = new Font("main", FontStep.OutputName) { data = FontStep.Read() };
         var sections = new FrameSections();
         host.Drawing += _ => sections.Drawn();
 

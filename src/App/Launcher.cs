@@ -99,7 +99,7 @@ public static class Launcher
         {
             window.input = new EngineInputSink();
             AudioDevice.Current = new OutputAudioDevice(window.audio);
-            window.device.defaultFont = font;
+            window.defaultFont = font;
             DesktopAdsSdk.presenter = new UiHouseAdPresenter(assets, font);
         }
         DesktopAdsSdk.houseGames = catalog.Menu()

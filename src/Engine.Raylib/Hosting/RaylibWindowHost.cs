@@ -46,7 +46,9 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
 
     public RaylibRenderer renderer { get; } = new();
     /// <summary>The engine's cameras and canvases draw through it (it is <see cref="RenderDevice.Current"/> while the window is open).</summary>
-    public RaylibRenderDevice device { get; }
+    internal RaylibRenderDevice device { get; }
+    /// <summary>The font of texts that name none.</summary>
+    public Playroom.Engine.Ui.Font? defaultFont { get => device.defaultFont; set => device.defaultFont = value; }
     public IAudioOutput audio { get; }
     /// <summary>Receives the input events of each frame (by default a buffer the game can read).</summary>
     public IInputSink input { get; set; } = new InputEventBuffer();

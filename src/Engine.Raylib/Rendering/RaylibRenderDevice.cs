@@ -11,7 +11,7 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// end of the frame. Colours are drawn without antialiasing, so flat colours stay
 /// exact. The window host installs it as <see cref="RenderDevice.Current"/> when it opens.
 /// </summary>
-public sealed class RaylibRenderDevice : IRenderDevice
+internal sealed class RaylibRenderDevice : IRenderDevice
 {
     readonly RaylibRenderer renderer;
     readonly SceneDrawer scene;

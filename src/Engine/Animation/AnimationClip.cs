@@ -40,6 +40,11 @@ public sealed class AnimationClip : Asset
 
     public IReadOnlyList<AnimationEvent> animationEvents => events;
 
+    // For the stored form: every curve, every sprite curve, and the length when it was set.
+    internal IReadOnlyList<(string path, string property, AnimationCurve curve)> curveList => curves;
+    internal IReadOnlyList<(string path, SpriteKeyframe[] keys)> spriteCurveList => spriteCurves;
+    internal float? lengthSet => explicitLength;
+
     /// <summary>Sets (or, with null, removes) the curve of a property on a path. Unknown properties are logged and ignored.</summary>
     public void SetCurve(string path, string property, AnimationCurve? curve)
     {
@@ -101,7 +106,8 @@ public sealed class AnimationClip : Asset
     static Transform? Resolve(GameObject root, string path) =>
         path.Length == 0 ? root.transform : root.transform.Find(path);
 
-    static bool IsKnown(string property)
+    /// <summary>True for a property a curve can animate.</summary>
+    internal static bool IsKnown(string property)
     {
         if (property == "active") return true;
         int dot = property.LastIndexOf('.');

@@ -3,8 +3,9 @@ namespace Playroom.Engine.Animation;
 /// <summary>
 /// A float over time defined by keys. Before the first key it holds the first value, after the last
 /// the last value. Keys are kept sorted by time; edit them with <see cref="AddKey"/> or
-/// <see cref="keys"/>.
+/// <see cref="keys"/>. Stored with templates (a particle system's size over its life).
 /// </summary>
+[Serializable]
 public sealed class AnimationCurve
 {
     Keyframe[] keyArray;
@@ -13,6 +14,7 @@ public sealed class AnimationCurve
 
     public CurveInterpolation interpolation = CurveInterpolation.Linear;
 
+    [Setting]
     public Keyframe[] keys { get => (Keyframe[])keyArray.Clone(); set => keyArray = Sorted(value); }
     public int length => keyArray.Length;
     public Keyframe this[int index] => keyArray[index];

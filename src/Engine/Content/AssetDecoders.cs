@@ -5,7 +5,7 @@ namespace Playroom.Engine.Content;
 
 /// <summary>
 /// Decoders by file extension: pictures (PNG, JPEG), sounds (WAV, Ogg Vorbis), fonts (TTF), text,
-/// data assets, shaders, materials, meshes and render-texture descriptions are known here; others
+/// data assets, shaders, materials, meshes, render-texture descriptions and animation controllers are known here; others
 /// can be registered.
 /// </summary>
 public static class AssetDecoders
@@ -30,6 +30,7 @@ public static class AssetDecoders
         Register(MaterialFile.Extension, new FuncDecoder((path, bytes, resolver) => MaterialFile.Read(bytes, resolver, path)));
         Register(MeshFile.Extension, new FuncDecoder((path, bytes, _) => MeshFile.Read(bytes, path)));
         Register(RenderTextureFile.Extension, new FuncDecoder((path, bytes, _) => RenderTextureFile.Read(bytes, path)));
+        Register(AnimatorControllerFile.Extension, new FuncDecoder((path, bytes, resolver) => AnimatorControllerFile.Read(bytes, resolver, path)));
     }
 
     /// <summary>Sets the decoder of an extension (".png"); a later registration replaces an earlier one.</summary>

@@ -10,6 +10,7 @@ public static class ContentKinds
     public const string Material = "material";
     public const string Mesh = "mesh";
     public const string RenderTexture = "rendertexture";
+    public const string Animation = "animation";
     public const string Json = "json";
     public const string Font = "font";
     public const string Data = "data";
@@ -18,7 +19,7 @@ public static class ContentKinds
     /// <summary>The extension of object templates.</summary>
     public const string TemplateExtension = ".prefab";
 
-    static readonly HashSet<string> all = [Template, Texture, Audio, Shader, Material, Mesh, RenderTexture, Json, Font, Data, File];
+    static readonly HashSet<string> all = [Template, Texture, Audio, Shader, Material, Mesh, RenderTexture, Animation, Json, Font, Data, File];
 
     public static bool IsKnown(string kind) => all.Contains(kind);
 
@@ -31,6 +32,7 @@ public static class ContentKinds
         MaterialFile.Extension => Material,
         MeshFile.Extension => Mesh,
         RenderTextureFile.Extension => RenderTexture,
+        AnimatorControllerFile.Extension => Animation,
         ".json" => Json,
         ".ttf" or ".otf" => Font,
         DataAssetFile.Extension => Data,

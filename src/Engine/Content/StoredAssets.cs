@@ -1,10 +1,11 @@
+using Playroom.Engine.Animation;
 using Playroom.Engine.Rendering;
 
 namespace Playroom.Engine.Content;
 
 /// <summary>
 /// The asset kinds written from their objects when a template, scene or data asset names them:
-/// materials, meshes, render-texture descriptions, shaders and data assets. Pictures, sounds and
+/// materials, meshes, render-texture descriptions, shaders, animation controllers and data assets. Pictures, sounds and
 /// fonts are files made elsewhere and only named.
 /// </summary>
 internal static class StoredAssets
@@ -17,6 +18,7 @@ internal static class StoredAssets
         RenderTexture => ("rendertextures", RenderTextureFile.Extension),
         Shader => ("shaders", ShaderFile.Extension),
         DataAsset => ("data", DataAssetFile.Extension),
+        AnimatorController => ("animations", AnimatorControllerFile.Extension),
         _ => null,
     };
 
@@ -28,6 +30,7 @@ internal static class StoredAssets
         RenderTexture r => RenderTextureFile.Write(r),
         Shader s => ShaderFile.Write(s),
         DataAsset d => DataAssetFile.Write(d, ctx),
+        AnimatorController a => AnimatorControllerFile.Write(a, ctx),
         _ => null,
     };
 }

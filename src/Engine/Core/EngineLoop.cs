@@ -100,7 +100,7 @@ public static class EngineLoop
     public static void Quit() => World.CallApplicationQuit();
 
     /// <summary>Destroys every object, forgets every sequence and call, and starts a fresh "Main" scene.</summary>
-    public static void Reset()
+    internal static void Reset()
     {
         SceneManager.Reset();
         World.Clear();

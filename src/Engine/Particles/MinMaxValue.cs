@@ -1,6 +1,7 @@
 namespace Playroom.Engine.Particles;
 
-/// <summary>A setting that is either one number or a random pick in [min, max] for each particle.</summary>
+/// <summary>A setting that is either one number or a random pick in [min, max] for each particle (stored with templates).</summary>
+[Serializable]
 public readonly record struct MinMaxValue(float min, float max)
 {
     public MinMaxValue(float constant) : this(constant, constant) { }

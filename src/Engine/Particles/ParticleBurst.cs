@@ -1,4 +1,5 @@
 namespace Playroom.Engine.Particles;
 
 /// <summary><paramref name="count"/> particles at once, <paramref name="time"/> seconds into each cycle of the system, repeated <paramref name="cycles"/> times <paramref name="interval"/> apart.</summary>
+[Serializable]
 public readonly record struct ParticleBurst(float time, int count, int cycles = 1, float interval = 0.01f);

@@ -6,7 +6,7 @@ namespace Playroom.Engine.Rendering;
 /// Everything the backend needs to draw one camera: where (target and viewport in its pixels), how to
 /// clear, the view, the sorted renderers (first drawn first) and the command buffers to run after them.
 /// </summary>
-public sealed class CameraRenderPass
+internal sealed class CameraRenderPass
 {
     public required Camera camera { get; init; }
     /// <summary>The texture to draw into; null is the window.</summary>

@@ -27,19 +27,24 @@ internal static class CpuRaster
         x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0);
         x1 = Math.Min(x1, target.width - 1); y1 = Math.Min(y1, target.height - 1);
         bool ownsBC = OwnsEdge(b.at, c.at), ownsCA = OwnsEdge(c.at, a.at), ownsAB = OwnsEdge(a.at, b.at);
+        // One colour on every corner (the usual case) needs no mixing per pixel.
+        bool flat = a.color == b.color && b.color == c.color;
         var pixels = target.Pixels;
         for (int y = y0; y <= y1; y++)
+        {
+            int row = y * target.width;
             for (int x = x0; x <= x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float wa = Edge(b.at, c.at, p), wb = Edge(c.at, a.at, p), wc = Edge(a.at, b.at, p);
                 if (!Inside(wa, ownsBC) || !Inside(wb, ownsCA) || !Inside(wc, ownsAB)) continue;
                 wa /= area; wb /= area; wc /= area;
-                var colour = a.color * wa + b.color * wb + c.color * wc;
+                var colour = flat ? a.color : a.color * wa + b.color * wb + c.color * wc;
                 if (texture is not null) colour *= (Color)texture.Sample(a.uv * wa + b.uv * wb + c.uv * wc);
-                ref var dst = ref pixels[y * target.width + x];
-                dst = Blend(dst, colour, blend);
+                ref var dst = ref pixels[row + x];
+                dst = blend == BlendMode.Replace ? colour : Blend(dst, colour, blend);
             }
+        }
     }
 
     /// <summary>A quad (corners in order round it) as two triangles sharing its diagonal.</summary>

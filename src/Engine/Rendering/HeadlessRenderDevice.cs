@@ -14,7 +14,7 @@ namespace Playroom.Engine.Rendering;
 /// program, said once per shader in the log: flows that depend on a shader's output are tested in
 /// the window. Every call is counted, so tests can see what would have been drawn.
 /// </summary>
-public sealed class HeadlessRenderDevice : IRenderDevice
+internal sealed class HeadlessRenderDevice : IRenderDevice
 {
     sealed class Picture(Texture2D pixels, int releases)
     {
@@ -63,14 +63,21 @@ public sealed class HeadlessRenderDevice : IRenderDevice
         if (destination is null) return;
         Said(material?.shader);
         if (Readable(source) is not { } from) return;
-        if (ReferenceEquals(source, destination)) from = Copy(from);
         var picture = PictureOf(destination);
+        var blend = material?.blendMode ?? BlendMode.Replace;
+        // Pixel for pixel without blending, the drawing comes out as a copy: take the short way.
+        if (blend == BlendMode.Replace && from.width == picture.width && from.height == picture.height)
+        {
+            if (!ReferenceEquals(from, picture)) from.PixelsToUpload.CopyTo(picture.Pixels);
+            return;
+        }
+        if (ReferenceEquals(source, destination)) from = Copy(from);
         var whole = new Rect(0, 0, picture.width, picture.height);
         var white = Color.white;
         CpuRaster.Quad(picture, whole,
             new(new Vector2(0, 0), new Vector2(0, 0), white), new(new Vector2(picture.width, 0), new Vector2(1, 0), white),
             new(new Vector2(picture.width, picture.height), new Vector2(1, 1), white), new(new Vector2(0, picture.height), new Vector2(0, 1), white),
-            from, material?.blendMode ?? BlendMode.Replace);
+            from, blend);
     }
 
     public void ExecuteCommandBuffer(CommandBuffer buffer)

@@ -4,7 +4,7 @@ namespace Playroom.Engine.Rendering;
 /// What the engine asks of a GPU backend. The engine decides what to draw and in which order; the
 /// device only draws it. Pictures read back come as bitmaps with row 0 at the bottom.
 /// </summary>
-public interface IRenderDevice
+internal interface IRenderDevice
 {
     /// <summary>Start of the frame's drawing (before the first camera).</summary>
     void BeginFrame();

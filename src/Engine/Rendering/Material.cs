@@ -100,10 +100,10 @@ public sealed class Material : Asset
     }
 
     // For the backend: every value set, to bind as uniforms.
-    public IReadOnlyDictionary<string, Texture?> textureValues => textures;
-    public IReadOnlyDictionary<string, Color> colorValues => colors;
-    public IReadOnlyDictionary<string, float> floatValues => floats;
-    public IReadOnlyDictionary<string, Vector4> vectorValues => vectors;
+    internal IReadOnlyDictionary<string, Texture?> textureValues => textures;
+    internal IReadOnlyDictionary<string, Color> colorValues => colors;
+    internal IReadOnlyDictionary<string, float> floatValues => floats;
+    internal IReadOnlyDictionary<string, Vector4> vectorValues => vectors;
     internal IReadOnlyDictionary<string, Vector2> offsetValues => offsets;
     internal IReadOnlyDictionary<string, Vector2> scaleValues => scales;
 

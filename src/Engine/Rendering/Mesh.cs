@@ -102,12 +102,12 @@ public sealed class Mesh : Asset
     public void SetIndices(IReadOnlyList<int> indices) => SetTriangles(indices);
 
     // Read without copying, for the backend's upload.
-    public ReadOnlySpan<Vector3> vertexData => vertexArray;
-    public ReadOnlySpan<int> indexData => indexArray;
-    public ReadOnlySpan<Color> colorData => colorArray;
-    public ReadOnlySpan<Vector2> uvData => uv0;
-    public ReadOnlySpan<Vector2> uv2Data => uv1;
-    public ReadOnlySpan<Vector2> uv4Data => uv3;
+    internal ReadOnlySpan<Vector3> vertexData => vertexArray;
+    internal ReadOnlySpan<int> indexData => indexArray;
+    internal ReadOnlySpan<Color> colorData => colorArray;
+    internal ReadOnlySpan<Vector2> uvData => uv0;
+    internal ReadOnlySpan<Vector2> uv2Data => uv1;
+    internal ReadOnlySpan<Vector2> uv4Data => uv3;
 
     /// <summary>The box around the vertices in the mesh's own space.</summary>
     public Bounds bounds { get => boundsValue; set => boundsValue = value; }

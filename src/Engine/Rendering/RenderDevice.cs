@@ -4,7 +4,7 @@ namespace Playroom.Engine.Rendering;
 /// The device the engine draws through: the backend sets it at start-up; until then nothing is drawn.
 /// Setting it puts the render phase in the frame, so a scene with no camera still begins and ends frames.
 /// </summary>
-public static class RenderDevice
+internal static class RenderDevice
 {
     static IRenderDevice current = new HeadlessRenderDevice();
 

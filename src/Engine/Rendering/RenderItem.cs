@@ -9,7 +9,7 @@ namespace Playroom.Engine.Rendering;
 /// <see cref="matrix"/>); with the material to draw it with and, during replacement rendering, the
 /// shader that stands in for the material's own.
 /// </summary>
-public readonly record struct RenderItem(Renderer? renderer, Material? material, Shader? shaderOverride)
+internal readonly record struct RenderItem(Renderer? renderer, Material? material, Shader? shaderOverride)
 {
     /// <summary>The canvas batch drawn at this place (renderer and mesh are null).</summary>
     public CanvasBatch? canvas { get; init; }

@@ -22,7 +22,7 @@ public sealed class UiSystem : IEngineSystem
     internal static void Touch() { }
 
     /// <summary>The batches of the last refresh, back to front.</summary>
-    public static IReadOnlyList<CanvasBatch> batches => ordered;
+    internal static IReadOnlyList<CanvasBatch> batches => ordered;
 
     /// <summary>Every drawn graphic of the last refresh, back to front (index = depth).</summary>
     public static IReadOnlyList<Graphic> drawOrder => drawn;

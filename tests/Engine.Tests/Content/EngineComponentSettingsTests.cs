@@ -1,5 +1,7 @@
+using Playroom.Engine.Animation;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Content;
+using Playroom.Engine.Particles;
 using Playroom.Engine.Physics;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
@@ -65,5 +67,35 @@ public class EngineComponentSettingsTests
         Assert.Equal((10f, 20f, 15f), (s.GetComponent<Slider>()!.minValue, s.GetComponent<Slider>()!.maxValue, s.GetComponent<Slider>()!.value));
         Assert.False(s.GetComponent<Toggle>()!.isOn);
         Assert.False(s.GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void A_particle_system_keeps_its_ranges_bursts_and_curves()
+    {
+        var root = GameObject.CreateDetached("flames");
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.startLifetime = MinMaxValue.Range(0.7f, 1f);
+        ps.startSpeed = 250f;
+        ps.startSize = MinMaxValue.Range(120f, 170f);
+        ps.bursts.Add(new ParticleBurst(0.2f, 12, 3, 0.1f));
+        ps.colorOverLifetime = new Gradient(new GradientColorKey(Color.yellow, 0f), new GradientColorKey(new Color(1, 0, 0, 0), 1f));
+        ps.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.3f);
+        ps.shape = ParticleShape.Circle;
+        ps.blendMode = BlendMode.Additive;
+        ps.simulationSpace = ParticleSimulationSpace.World;
+        ps.sortingOrder = 2;
+
+        using var log = Log.Capture();
+        var copy = TemplateFile.Read(TemplateFile.Write(root), null, "test")!.GetComponent<ParticleSystem>()!;
+        Assert.Empty(log.Warnings);
+
+        Assert.Equal(MinMaxValue.Range(0.7f, 1f), copy.startLifetime);
+        Assert.Equal(new MinMaxValue(250f), copy.startSpeed);
+        Assert.Equal(MinMaxValue.Range(120f, 170f), copy.startSize);
+        Assert.Equal([new ParticleBurst(0.2f, 12, 3, 0.1f)], copy.bursts);
+        Assert.Equal(new Color(1, 0, 0, 0), copy.colorOverLifetime!.Evaluate(1f));
+        Assert.Equal(0.65f, copy.sizeOverLifetime!.Evaluate(0.5f), 4);
+        Assert.Equal((ParticleShape.Circle, BlendMode.Additive, ParticleSimulationSpace.World, 2),
+            (copy.shape, copy.blendMode, copy.simulationSpace, copy.sortingOrder));
     }
 }

@@ -61,5 +61,29 @@ public sealed class PictureWindow : IDisposable
         return shot;
     }
 
+    /// <summary>
+    /// Plays the game in the window, frame after frame at the window's pace (each stepping the game by
+    /// the real time since the last), until <paramref name="condition"/> holds; false when
+    /// <paramref name="maxSeconds"/> of game time pass first. For what must happen in a drawn frame.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        RenderDevice.Current = device;
+        try
+        {
+            float end = Time.unscaledTime + maxSeconds;
+            while (!condition())
+            {
+                if (Time.unscaledTime >= end) return false;
+                host.RunFrame();
+            }
+            return true;
+        }
+        finally
+        {
+            RenderDevice.Current = new HeadlessRenderDevice();
+        }
+    }
+
     public void Dispose() => host.Dispose();
 }

@@ -289,10 +289,12 @@ POSES = {
     "dance1": dict(L=(120, 150), R=(60, 20), legs=(22, 2), lift=(26, 0), tilt=-7),
     "dance2": dict(L=(60, 20), R=(120, 150), legs=(2, 22), lift=(0, 26), tilt=7),
     "happy": dict(L=(55, 70), R=(55, 70), legs=(4, 4)),
+    # both hands held out in front (the far one across the body), as on a hose or a handle
+    "hold": dict(L=(-30, -70), R=(60, 85), legs=(8, 6)),
 }
 
 POSE_FACE = {"stand": "smile", "wave": "smile", "talk": "talk", "cheer": "cheer", "surprised": "surprised",
-             "sad": "sad", "dance1": "happy", "dance2": "happy", "happy": "cheer"}
+             "sad": "sad", "dance1": "happy", "dance2": "happy", "happy": "cheer", "hold": "smile"}
 
 
 def figure(p, pose, expr=None):

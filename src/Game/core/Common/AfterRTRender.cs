@@ -18,7 +18,9 @@ public class AfterRTRender : Behaviour
     public Shader? clearTextureShader;
     Camera? rtCam;
 
-    protected override void Start()
+    // On first activation rather than before the first frame, so a game can show the camera and
+    // capture its layers in the same step.
+    protected override void Awake()
     {
         rtCam = GetComponent<Camera>();
         if (rtCam is null)

@@ -46,4 +46,23 @@ public class AfterRTRenderTests : IDisposable
         EngineLoop.Step(1f / 60f);
         Assert.Equal(4, device.blits - blits); // clear → total, total → previous, main → shown, main → control
     }
+
+    [Fact]
+    public void A_camera_shown_and_captured_in_the_same_step_renders_its_three_start_pictures_at_once()
+    {
+        var go = new GameObject("rtCam");
+        go.SetActive(false);
+        var cam = go.AddComponent<Camera>();
+        var fx = go.AddComponent<AfterRTRender>();
+        fx.prevFrame = new RenderTexture(8, 8);
+        fx.clearTex = fx.clearTexTotal = new RenderTexture(8, 8);
+        fx.mainFrame = new RenderTexture(8, 8);
+
+        go.SetActive(true);
+        int rendered = device.camerasRendered;
+        fx.InitPrepareRenderTextures();
+
+        Assert.Equal(3, device.camerasRendered - rendered);
+        Assert.Same(fx.clearTex, cam.targetTexture);
+    }
 }
