@@ -139,6 +139,24 @@ public class FunnyMonstersPlayTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_second_press_on_the_photo_button_while_the_photo_is_taken_is_no_second_photo(float later)
+    {
+        using var log = Log.Capture();
+        using var game = Decorating();
+        game.Game.Tap(game.Photo);
+        game.Game.Run(later);
+        game.Game.Tap(game.Photo);
+        Assert.True(game.Game.RunUntil(() => game.Game.FinishedCount > 0, 15));
+        game.Game.Run(1f);
+
+        Assert.Equal(1, game.Game.FinishedCount);
+        Assert.Single(Photos(game.Game.PicturesFolder));
+        Assert.Single(log.Entries, e => e.Message.StartsWith("Gallery: Saved"));
+    }
+
+    [Theory]
     [InlineData("the variable")]
     [InlineData("the user-dirs file")]
     public void With_no_folder_given_the_photo_goes_to_the_users_pictures_folder_as_the_desktop_names_it(string namedBy)
