@@ -61,5 +61,30 @@ public sealed class PictureWindow : IDisposable
         return shot;
     }
 
+    /// <summary>
+    /// Plays a script of moves with every frame drawn in the window, for a game that shows what it keeps
+    /// in render textures (their pixels live in the device that drew them, so a headless stretch would
+    /// leave them empty in the window); false when <paramref name="maxSeconds"/> of game time pass first.
+    /// </summary>
+    public bool Play(IEnumerator script, float maxSeconds = 60f)
+    {
+        var steps = new Script(script);
+        RenderDevice.Current = device;
+        try
+        {
+            float end = Time.unscaledTime + maxSeconds;
+            while (steps.Advance())
+            {
+                if (Time.unscaledTime >= end) return false;
+                host.RunFrame();
+            }
+            return true;
+        }
+        finally
+        {
+            RenderDevice.Current = new HeadlessRenderDevice();
+        }
+    }
+
     public void Dispose() => host.Dispose();
 }
