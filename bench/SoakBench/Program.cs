@@ -35,6 +35,8 @@ public static class Program
         var catalog = GamesCatalog.Load(Path.Combine(PlayroomProcess.DataFolder, "games.json"));
         if (catalog.entries.Count == 0) return Fail("the data folder has no games");
         var saves = Directory.CreateTempSubdirectory("playroom-soak-").FullName;
+        // The games' photos go with the saves, not into the user's pictures.
+        AppPaths.picturesPath = Path.Combine(saves, "Pictures");
         try { return Soak(rounds, catalog, saves); }
         finally { Directory.Delete(saves, recursive: true); }
     }

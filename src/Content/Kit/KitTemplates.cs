@@ -2,6 +2,7 @@ using Playroom.Content.Builders;
 using Playroom.Content.Pictures;
 using Playroom.Engine.Rendering;
 using Playroom.Engine.Ui;
+using Game004_CollectTheFace;
 using Scripts.Core.Common;
 
 namespace Playroom.Content.Kit;
@@ -21,6 +22,31 @@ public static class KitTemplates
         toy.GetComponent<Image>()!.preserveAspect = true;
         motion.Set("sprites", ArtCatalog.Toys.Select(t => (Sprite?)ctx.Sprite("toy_" + t)).ToArray());
         return toy;
+    }
+
+    // A hero's square, the hero standing in it 530 units in from its outer edge; out of sight 800 past the corner.
+    const float HeroSquare = 760f, HeroInset = 530f, HeroOutX = 800f;
+
+    /// <summary>
+    /// A hero in a square anchored to the bottom corner of their <paramref name="side"/>, out of sight
+    /// until the game moves the square's anchored X in (−300 on the left or 300 on the right puts the hero
+    /// 230 units in from the edge), with a dancing controller and a hidden speech bubble above the head
+    /// that leans towards the middle: its centre <paramref name="bubbleInset"/> in from the square's outer
+    /// edge and <paramref name="bubbleY"/> above its bottom. <paramref name="scale"/> sizes the hero.
+    /// </summary>
+    public static (GameObject Hero, GameObject Cloud, Text Text) Hero(this GameObject parent, BuildContext ctx, string name, string pose, Side side,
+        float bubbleWidth, float bubbleInset, float bubbleY = 900f, float scale = 1f)
+    {
+        bool right = side == Side.Right;
+        var corner = right ? Anchor.BottomRight : Anchor.BottomLeft;
+        var hero = parent.Child(name).At(right ? HeroOutX : -HeroOutX, 0, HeroSquare, HeroSquare, corner, corner);
+        var picture = hero.Child("Picture").At(right ? HeroSquare - HeroInset : HeroInset, 10, 0, 0, Anchor.BottomLeft, Anchor.BottomCentre)
+            .Picture(ctx.Sprite(pose));
+        picture.transform.localScale = new Vector3(right ? -scale : scale, scale, 1f);
+        hero.With<DancingController>(d => { d.R = 30f; d.dancingSpeed = 6f; d.slopeSpeed = 5f; d.slopeAngle = 8f; d.asynchrony = right ? 0.5f : 0f; });
+        var cloud = hero.SpeechBubble(ctx, "TextCloud", side, right ? HeroSquare - bubbleInset : bubbleInset, bubbleY, bubbleWidth, "",
+            out var text, anchor: Anchor.BottomLeft).Inactive();
+        return (hero, cloud, text);
     }
 
     /// <summary>

@@ -19,8 +19,9 @@ public sealed class GpuShader : IDisposable
     RL.Shader shader;
     readonly Dictionary<string, int> locations = new();
     readonly Dictionary<string, Texture> textures = new();
-    // The uniforms given a value, with their type, so the next material starts from a fresh program's values.
-    readonly Dictionary<string, RL.ShaderUniformDataType> valuesSet = new();
+    // The value each uniform was last given: an unchanged one is not sent (nor are queued draws
+    // flushed for it), and the next material starts from a fresh program's values.
+    readonly Dictionary<string, (RL.ShaderUniformDataType type, Vector4 value)> values = new();
 
     GpuShader(RL.Shader shader, string name)
     {
@@ -131,10 +132,19 @@ public sealed class GpuShader : IDisposable
     {
         int loc = Location(property);
         if (loc < 0) return;
+        var key = value switch
+        {
+            float f => new Vector4(f, 0, 0, 0),
+            Vector2 v => new Vector4(v, 0, 0),
+            Vector3 v => new Vector4(v, 0),
+            Vector4 v => v,
+            _ => new Vector4(float.NaN),
+        };
+        if (values.TryGetValue(property, out var last) && last.type == type && last.value == key) return;
         // Uniforms go to the program at once; queued draws must keep the old value.
         DrawQueue.Flush();
         Rl.SetShaderValue(shader, loc, value, type);
-        valuesSet[property] = type;
+        values[property] = (type, key);
     }
 
     /// <summary>
@@ -144,8 +154,8 @@ public sealed class GpuShader : IDisposable
     /// </summary>
     internal void ResetValues()
     {
-        if (valuesSet.Count == 0) return;
-        foreach (var (property, type) in valuesSet.ToArray())
+        if (values.Count == 0) return;
+        foreach (var (property, (type, _)) in values.ToArray())
         {
             if (type == RL.ShaderUniformDataType.Vec4 && property.EndsWith("_ST", StringComparison.Ordinal)) Set(property, new Vector4(1, 1, 0, 0), type);
             else if (type == RL.ShaderUniformDataType.Float) Set(property, 0f, type);
@@ -153,7 +163,6 @@ public sealed class GpuShader : IDisposable
             else if (type == RL.ShaderUniformDataType.Vec3) Set(property, Vector3.Zero, type);
             else Set(property, Vector4.Zero, type);
         }
-        valuesSet.Clear();
     }
 
     internal int Location(string property)

@@ -144,9 +144,19 @@ internal sealed class SceneDrawer
         return rt;
     }
 
-    /// <summary>Draws a mesh placed by <paramref name="model"/> through its material (or the plain program) outside rlgl's batch.</summary>
+    /// <summary>Meshes of at most this many corners are placed on the CPU and drawn in one go with the draws around them.</summary>
+    const int BatchedCorners = 96;
+    GpuVertex[] unrolled = new GpuVertex[BatchedCorners];
+
+    /// <summary>
+    /// Draws a mesh placed by <paramref name="model"/> through its material (or the plain program)
+    /// outside rlgl's batch. A small one (a brush stamp, a quad) is placed on the CPU and queued, so a
+    /// run of them with one program, material and texture is one draw; a larger one is drawn from its
+    /// own buffer on the GPU.
+    /// </summary>
     public void DrawMesh(Mesh mesh, Matrix4x4 model, Material? material, Shader? shader, in PixelView view)
     {
+        if (mesh.IsDestroyed) return;
         var program = ShaderCache.For(shader ?? material?.shader) ?? ShaderCache.Plain;
         ShaderCache.Apply(program, material);
         if (program == ShaderCache.Plain) program.SetColor("_Color", material?.color ?? Color.white);
@@ -155,7 +165,33 @@ internal sealed class SceneDrawer
         var toPixels = model * view.worldToPixels;
         CountTriangles(mesh, toPixels);
         uint texture = material?.mainTexture is { } t ? GpuTextures.Texture(t).Id : 0;
-        DrawQueue.Draw(program, texture, toPixels * renderer.PixelsToClip(), mesh);
+        if (mesh.indexData.Length <= BatchedCorners) DrawQueue.Add(program, texture, renderer.PixelsToClip(), Unrolled(mesh, toPixels));
+        else DrawQueue.Draw(program, texture, toPixels * renderer.PixelsToClip(), mesh);
+    }
+
+    /// <summary>The mesh's corners, three a triangle, placed in target pixels, with its own colours and UV sets.</summary>
+    ReadOnlySpan<GpuVertex> Unrolled(Mesh mesh, in Matrix4x4 toPixels)
+    {
+        var indices = mesh.indexData;
+        var positions = mesh.vertexData;
+        var colours = mesh.colorData;
+        var uv = mesh.uvData;
+        var uv2 = mesh.uv2Data;
+        var uv4 = mesh.uv4Data;
+        var white = new Color32(255, 255, 255, 255);
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int v = indices[i];
+            unrolled[i] = new GpuVertex
+            {
+                position = Vector3.Transform(positions[v], toPixels),
+                uv = v < uv.Length ? uv[v] : default,
+                color = v < colours.Length ? colours[v] : white,
+                uv2 = v < uv2.Length ? uv2[v] : default,
+                uv4 = v < uv4.Length ? uv4[v] : default,
+            };
+        }
+        return unrolled.AsSpan(0, indices.Length);
     }
 
     void CountTriangles(Mesh mesh, in Matrix4x4 toPixels)

@@ -10,7 +10,15 @@ namespace Playroom.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, replace: true);
+
+    /// <summary>
+    /// Writes a new file the same way, but only where nothing of that name exists yet (not even a
+    /// link): false, with nothing written, when the name is taken, however close two writers come.
+    /// </summary>
+    public static bool TryWriteNew(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, replace: false);
+
+    static bool Write(string path, ReadOnlySpan<byte> bytes, bool replace)
     {
         var folder = Path.GetDirectoryName(path) ?? ".";
         Directory.CreateDirectory(folder);
@@ -22,7 +30,19 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            if (!replace && Taken(path))
+            {
+                File.Delete(temp);
+                return false;
+            }
+            try { File.Move(temp, path, overwrite: replace); }
+            // Without replacing, the move refuses a name that another writer took since the look above.
+            catch (IOException) when (!replace && Taken(path))
+            {
+                File.Delete(temp);
+                return false;
+            }
+            return true;
         }
         catch (Exception failure)
         {
@@ -32,6 +52,9 @@ public static class AtomicFile
             throw;
         }
     }
+
+    // A dangling link takes a name too.
+    static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     /// <summary>Moves a file that could not be read to "name.corrupt" (or "name.corrupt-2", ...) and returns where.</summary>
     public static string KeepAside(string path)

@@ -6,10 +6,19 @@ public static class Gallery
     /// <summary>The gallery in use; tests and other platforms may put their own in place.</summary>
     public static IGallery implementation { get; set; } = new PicturesFolderGallery();
 
-    /// <summary>Saves the photo; a failure is logged and reported to <paramref name="done"/>, never thrown.</summary>
-    public static GallerySaveResult SavePng(byte[] png, string album, string fileName, Action<bool, string>? done = null)
+    /// <summary>Saves the photo, replacing one of the same name; a failure is logged and reported to <paramref name="done"/>, never thrown.</summary>
+    public static GallerySaveResult SavePng(byte[] png, string album, string fileName, Action<bool, string>? done = null) =>
+        Report(implementation.SavePng(png, album, fileName), done);
+
+    /// <summary>
+    /// Saves the photo as a new one of the album, named <paramref name="namePrefix"/> and the next free
+    /// number, so no earlier photo is lost; logged and reported like <see cref="SavePng"/>.
+    /// </summary>
+    public static GallerySaveResult SaveNewPng(byte[] png, string album, string namePrefix, Action<bool, string>? done = null) =>
+        Report(implementation.SaveNewPng(png, album, namePrefix), done);
+
+    static GallerySaveResult Report(GallerySaveResult result, Action<bool, string>? done)
     {
-        var result = implementation.SavePng(png, album, fileName);
         if (result.success) Log.Info("Gallery: " + result.message);
         else Log.Error("Gallery: " + result.message);
         if (done is not null)

@@ -35,11 +35,13 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>False also for a rectangle scaled to nothing, which has no points to land on.</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 local)
     {
         local = default;
         if (!ScreenPointToWorldPointInRectangle(rect, screenPoint, camera, out var world)) return false;
-        var p = rect.InverseTransformPoint(world);
+        if (!Matrix4x4.Invert(rect.localToWorldMatrix, out var toLocal)) return false;
+        var p = Vector3.Transform(world, toLocal);
         local = new Vector2(p.X, p.Y);
         return true;
     }

@@ -72,7 +72,8 @@ public sealed class GpuMemoryTests
             """);
         var mesh = new Mesh();
         mesh.vertices = [new(100, 100, 0), new(120, 100, 0), new(120, 120, 0)];
-        mesh.triangles = [0, 1, 2];
+        // Enough triangles that the mesh is drawn from a buffer of its own (a small one is placed on the CPU and has none).
+        mesh.triangles = Enumerable.Repeat(new[] { 0, 1, 2 }, 40).SelectMany(t => t).ToArray();
         var meshObject = new GameObject("mesh");
         meshObject.AddComponent<MeshFilter>().sharedMesh = mesh;
         meshObject.AddComponent<MeshRenderer>().sharedMaterial = new Material(shader);

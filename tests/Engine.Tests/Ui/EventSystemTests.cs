@@ -196,6 +196,18 @@ public class EventSystemTests
         Assert.Equal("above:click", Recorder.Presses.Last());
     }
 
+    [Fact]
+    public void A_graphic_scaled_to_nothing_takes_no_taps_wherever_it_is()
+    {
+        Target("below", Centre);
+        // Shrunk away, as a toy that flew off: its matrix has no inverse, and a large rectangle
+        // would hold the point if it were read without one.
+        var gone = Target("gone", Centre, size: 4000);
+        gone.transform.localScale = Vector3.Zero;
+        Assert.Equal(new[] { "below" }, FrontToBack(Centre));
+        Assert.Empty(FrontToBack(Centre + new Vector2(300, 200)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -169,6 +169,32 @@ public class StrokeInputTests
     }
 
     [Fact]
+    public void An_object_that_draws_leaves_a_line_where_it_goes_while_drawing_is_on()
+    {
+        using var rig = new PaintRig();
+        var pen = new GameObject("ToyCar").AddComponent<Game010_VedudAvadized.Controllers.DrawingObjectController>();
+        pen.LineId = 7;
+        pen.LineConfig = rig.Tool;
+        pen.ScreenCameraController = rig.Screen;
+        pen.transform.position = new Vector3(-150, -50, 0);
+        PaintRig.Frames(20);
+        pen.SetStatus(true);
+        for (int i = 0; i <= 30; i++)
+        {
+            pen.transform.position = new Vector3(-150 + i * 10, -50, 0);
+            PaintRig.Frames(1);
+        }
+        Assert.True(rig.Screen.ContextByLineId.ContainsKey(7));
+        pen.SetStatus(false);
+        PaintRig.Frames(2);
+        Assert.Empty(rig.Screen.ContextByLineId);
+        var picture = rig.Picture();
+        Assert.Equal(Red, rig.PixelAt(picture, new Vector2(-100, -50)));
+        Assert.Equal(Red, rig.PixelAt(picture, new Vector2(100, -50)));
+        Assert.Equal(1, rig.Canvas.UndoManager!.Count);
+    }
+
+    [Fact]
     public void A_tool_that_only_moves_the_view_leaves_no_undo_step()
     {
         using var rig = new PaintRig(brush: Brushes.Chain(Vector2.One, new CameraControllFilter()));

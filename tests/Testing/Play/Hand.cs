@@ -9,7 +9,7 @@ namespace Playroom.Testing.Play;
 /// </summary>
 public static class Hand
 {
-    const int Finger = 0;
+    const int Finger = 0, SecondFinger = 1;
 
     /// <summary>Lets <paramref name="seconds"/> of real time pass.</summary>
     public static IEnumerator Wait(float seconds)
@@ -49,7 +49,30 @@ public static class Hand
     /// Moves a finger already down from one place to another in <paramref name="seconds"/>: each frame
     /// it is where it should be when that frame ends, so the last frame ends at <paramref name="to"/>.
     /// </summary>
-    public static IEnumerator MoveHeld(Vector2 from, Vector2 to, float seconds)
+    public static IEnumerator MoveHeld(Vector2 from, Vector2 to, float seconds) =>
+        Along(seconds, t => InputFeed.PointerMove(Finger, Vector2.Lerp(from, to, t)));
+
+    /// <summary>
+    /// Two fingers down together, each moved along its straight line in <paramref name="seconds"/> and
+    /// lifted together: apart is a stretch, together a pinch.
+    /// </summary>
+    public static IEnumerator DragTwo((Vector2 From, Vector2 To) first, (Vector2 From, Vector2 To) second, float seconds)
+    {
+        InputFeed.PointerDown(Finger, first.From);
+        InputFeed.PointerDown(SecondFinger, second.From);
+        yield return null;
+        yield return Along(seconds, t =>
+        {
+            InputFeed.PointerMove(Finger, Vector2.Lerp(first.From, first.To, t));
+            InputFeed.PointerMove(SecondFinger, Vector2.Lerp(second.From, second.To, t));
+        });
+        InputFeed.PointerUp(Finger, first.To);
+        InputFeed.PointerUp(SecondFinger, second.To);
+        yield return null;
+    }
+
+    /// <summary>Frames over <paramref name="seconds"/> of game time, each given how far along it ends (0..1, the last 1).</summary>
+    static IEnumerator Along(float seconds, Action<float> at)
     {
         float start = Time.unscaledTime;
         float t;
@@ -59,7 +82,7 @@ public static class Hand
             t = seconds > 0f ? (Time.unscaledTime + frame - start) / seconds : 1f;
             // A frame's worth of rounding must not add a frame at the end.
             if (t > 0.999f) t = 1f;
-            InputFeed.PointerMove(Finger, Vector2.Lerp(from, to, t));
+            at(t);
             yield return null;
         } while (t < 1f);
     }

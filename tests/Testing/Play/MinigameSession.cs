@@ -11,7 +11,7 @@ namespace Playroom.Testing.Play;
 /// A minigame started the way the main flow starts it: its builder's bundle is loaded as the catalogue
 /// loads it, the template is made inactive, copied under a game state object of a main overlay canvas,
 /// placed first, subscribed to, activated and started, on a fresh engine with its own temporary
-/// saved-data folder. Finds objects by name, tells where they are on the screen and runs frames
+/// saved-data folder (and pictures folder, <see cref="PicturesFolder"/>). Finds objects by name, tells where they are on the screen and runs frames
 /// headless; taps and drags go through the real input and event system (see <see cref="Hand"/>).
 /// </summary>
 public sealed class MinigameSession : IDisposable
@@ -26,6 +26,8 @@ public sealed class MinigameSession : IDisposable
     public GameObject Instance { get; }
     public MinigameBaseController Controller { get; }
     public int FinishedCount { get; private set; }
+    /// <summary>Where the game's photos go while it is played here.</summary>
+    public string PicturesFolder => AppPaths.picturesPath;
     /// <summary>Loading the bundle and starting the game, in milliseconds.</summary>
     public double StartMs { get; }
 
@@ -76,6 +78,8 @@ public sealed class MinigameSession : IDisposable
         EngineLoop.Reset();
         dataFolder = Directory.CreateTempSubdirectory("playroom-game-").FullName;
         AppPaths.persistentDataPath = dataFolder;
+        // Photos a game saves stay in the session's folder too.
+        AppPaths.picturesPath = Path.Combine(dataFolder, "Pictures");
         Random.InitState(seed);
         Screen.SetSize(width, height);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -169,6 +173,7 @@ public sealed class MinigameSession : IDisposable
         if (dataFolder is null) return;
         EngineLoop.Reset();
         AppPaths.persistentDataPath = null;
+        AppPaths.picturesPath = null;
         try { Directory.Delete(dataFolder, recursive: true); }
         catch (IOException) { }
     }

@@ -1,45 +1,15 @@
 using Game004_CollectTheFace;
 using Playroom.Content.Builders;
-using Playroom.Content.Kit;
-using Playroom.Engine.Audio;
 using Playroom.Engine.Ui;
 
 namespace Playroom.Content.Games.Game004_CollectTheFace;
 
 /// <summary>
-/// Template pieces of the face-building games (this one and the games that build on it): the sound
-/// sources, the heroes who walk in along the screen's edges and speak from bubbles above their heads,
-/// and the blinking markers.
+/// Template pieces of the face-building games (this one and the games that build on it): the blinking
+/// markers and the mirrored right-hand parts.
 /// </summary>
 public static class FaceGameParts
 {
-    /// <summary>A hero's rectangle: the hero stands in it, 530 units in from its outer edge.</summary>
-    const float HeroRectSize = 760f, HeroInset = 530f;
-    /// <summary>Where a hero waits out of sight, from the corner it is anchored to.</summary>
-    const float HeroOutX = 800f;
-    const float BubbleY = 900f;
-
-    /// <summary>
-    /// A hero in a square anchored to the bottom corner of their side, out of sight until the game moves
-    /// the square's anchored X in (−300 to −350 on the left, 290 to 350 on the right), with a dancing
-    /// controller and a hidden speech bubble above the head that leans towards the middle, its centre
-    /// <paramref name="bubbleInset"/> in from the square's outer edge.
-    /// </summary>
-    public static (GameObject Hero, GameObject Cloud, Text Text) Hero(BuildContext ctx, GameObject root, string name, string pose, Side side,
-        float bubbleWidth, float bubbleInset)
-    {
-        bool right = side == Side.Right;
-        var corner = right ? Anchor.BottomRight : Anchor.BottomLeft;
-        var hero = root.Child(name).At(right ? HeroOutX : -HeroOutX, 0, HeroRectSize, HeroRectSize, corner, corner);
-        var picture = hero.Child("Picture").At(right ? HeroRectSize - HeroInset : HeroInset, 10, 0, 0, Anchor.BottomLeft, Anchor.BottomCentre)
-            .Picture(ctx.Sprite(pose));
-        if (right) picture.transform.localScale = new Vector3(-1f, 1f, 1f);
-        hero.With<DancingController>(d => { d.R = 30f; d.dancingSpeed = 6f; d.slopeSpeed = 5f; d.slopeAngle = 8f; d.asynchrony = right ? 0.5f : 0f; });
-        var cloud = hero.SpeechBubble(ctx, "TextCloud", side, right ? HeroRectSize - bubbleInset : bubbleInset, BubbleY, bubbleWidth, "",
-            out var text, anchor: Anchor.BottomLeft).Inactive();
-        return (hero, cloud, text);
-    }
-
     /// <summary>A blinking marker of <paramref name="art"/> ("…_blue" and "…_yellow"), its outline hidden until its turn.</summary>
     public static PartOfFaceLineController Marker(BuildContext ctx, GameObject parent, string name, string art, Vector2 at, Vector2 size,
         float inner, float outer, bool mirrored = false)

@@ -175,8 +175,8 @@ public sealed class Game004_CollectTheFaceBuilder : MinigameBuilder<GameControll
             .Set("typesOfFace", exampleHeads).Set("sndMove", sndMove);
 
         // Otto on the left and Lumi on the right, out of sight, each with a bubble above the head.
-        var (boyLeft, cloudLeft, textLeft) = FaceGameParts.Hero(ctx, root, "BoyLeft", "otto_talk", Side.Left, BubbleWidth, BubbleInset);
-        var (boyRight, cloudRight, textRight) = FaceGameParts.Hero(ctx, root, "BoyRight", "lumi_talk", Side.Right, BubbleWidth, BubbleInset);
+        var (boyLeft, cloudLeft, textLeft) = root.Hero(ctx, "BoyLeft", "otto_talk", Side.Left, BubbleWidth, BubbleInset);
+        var (boyRight, cloudRight, textRight) = root.Hero(ctx, "BoyRight", "lumi_talk", Side.Right, BubbleWidth, BubbleInset);
 
         // Blocks taps until the first deck is in, while decks change and after the last piece.
         var lockTaps = root.Child("LockTapsPanel").Fill().Panel(Color.clear, raycastTarget: true);

@@ -36,7 +36,6 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
     // bush's list, so it is the one that fades on a found bush.
     static readonly (int Art, float OpenZ)[] LeavesBackToFront = { (0, 50), (5, -50), (1, 68), (4, -68), (2, 84), (3, -84) };
     static readonly int[] LeafListOrder = { 4, 5, 2, 3, 0, 1 };
-    const float LeafPivotY = 20f / 340f;
     const float AnimalScale = 0.86f;
     const float FieldScaleIPad = 0.85f, FieldShiftIPad = 150f;
 
@@ -180,8 +179,9 @@ public sealed class Game007_MemoryBuilder : MinigameBuilder<GameController>
         for (int i = 0; i < LeavesBackToFront.Length; i++)
         {
             var (art, openZ) = LeavesBackToFront[i];
-            var leaf = bush.Child($"Leaf{art}").At(0, 0, 0, 0, anchor: Anchor.BottomCentre, pivot: new Vector2(0.5f, LeafPivotY))
-                .Picture(ctx.Sprite($"memory_leaf_{art}"));
+            // Every leaf turns about its stem's foot, which its picture's pivot marks.
+            var sprite = ctx.Sprite($"memory_leaf_{art}");
+            var leaf = bush.Child($"Leaf{art}").At(0, 0, 0, 0, anchor: Anchor.BottomCentre, pivot: sprite.pivot).Picture(sprite);
             leaf.transform.localEulerAngles = new Vector3(0, 0, openZ);
             leaves[LeafListOrder[i]] = leaf.Rect();
         }

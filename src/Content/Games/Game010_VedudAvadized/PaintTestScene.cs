@@ -46,7 +46,9 @@ public static class PaintTestScene
 
         var page = GameObject.CreateDetached("Page");
         var canvasCamera = page.WorldChild("CanvasCamera", new Vector3(0, 0, -200));
-        canvasCamera.AddComponent<Camera>().depth = -10;
+        // Between the main camera and the screen camera: the screen is cleared, the page's marks drawn,
+        // then the page shown, which is the order a software renderer keeps up with best.
+        canvasCamera.AddComponent<Camera>().depth = 5;
         var canvasCameraController = canvasCamera.AddComponent<CanvasCameraController>();
         var canvas = page.AddComponent<CanvasController>();
         canvas.PageConfig = kit.Pages[0];

@@ -106,8 +106,8 @@ public sealed class Game013_HalloweenFaceBuilder : MinigameBuilder<GameControlle
                 .Picture(ctx.Sprite(p.Item1)).Inactive()).ToArray();
 
         // The heroes, out of sight, each with a bubble above the head.
-        var (boyLeft, cloudLeft, textLeft) = FaceGameParts.Hero(ctx, root, "BoyLeft", "otto_talk", Side.Left, BubbleWidth, BubbleInset);
-        var (boyRight, cloudRight, textRight) = FaceGameParts.Hero(ctx, root, "BoyRight", "lumi_talk", Side.Right, BubbleWidth, BubbleInset);
+        var (boyLeft, cloudLeft, textLeft) = root.Hero(ctx, "BoyLeft", "otto_talk", Side.Left, BubbleWidth, BubbleInset);
+        var (boyRight, cloudRight, textRight) = root.Hero(ctx, "BoyRight", "lumi_talk", Side.Right, BubbleWidth, BubbleInset);
 
         // The finale: spiders dropping in pairs, ghosts and bats; hidden again at the very end.
         var finale = root.Child("FinaleScene").Fill().Inactive();

@@ -31,7 +31,6 @@ def blush(x, y, rx=11, ry=7):
 # Every leaf of a bush grows from the bush's foot. Closed (turned to 0) the six leaves fan into a
 # dome over the animal; the template turns each one outwards to lie almost flat when open.
 
-LEAF_W, LEAF_H = 720, 340
 LEAF_BASE = (360, 320)
 LEAF_LEN, LEAF_HALF = 300, 96
 LEAF_TILTS = [56, 32, 10, -10, -32, -56]          # degrees, positive leans left (counter-clockwise)
@@ -77,10 +76,19 @@ def leaf_body(tilt, colour, vein, length=LEAF_LEN, half=LEAF_HALF, base=LEAF_BAS
 
 
 def leaves():
+    # Each leaf's picture is cut to the leaf itself: twelve bushes draw 72 of them, and their empty
+    # corners would cost as much to draw as the leaves.
     for i, tilt in enumerate(LEAF_TILTS):
         shade = abs(tilt)
-        art.write(f"leaf_{i}", LEAF_W, LEAF_H, leaf_body(tilt, LEAF_COLOURS[shade], LEAF_VEINS[shade]),
-                  pivot=(LEAF_BASE[0] / LEAF_W, 1 - LEAF_BASE[1] / LEAF_H))
+        points, _ = leaf_points(tilt)
+        pad = OUTLINE_WIDTH + 12
+        xs = [x for x, _ in points] + [LEAF_BASE[0]]
+        ys = [y for _, y in points] + [LEAF_BASE[1]]
+        x0, y0 = math.floor(min(xs) - pad), math.floor(min(ys) - pad)
+        w, h = math.ceil(max(xs) + pad) - x0, math.ceil(max(ys) + pad) - y0
+        base = (LEAF_BASE[0] - x0, LEAF_BASE[1] - y0)
+        art.write(f"leaf_{i}", w, h, leaf_body(tilt, LEAF_COLOURS[shade], LEAF_VEINS[shade], base=base),
+                  pivot=(base[0] / w, 1 - base[1] / h))
     art.write("bush_shadow", 460, 90, ellipse(230, 45, 222, 38, "#3f8f3a", 0, ' opacity="0.45"'))
 
 

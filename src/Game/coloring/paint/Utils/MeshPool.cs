@@ -24,6 +24,9 @@ public class MeshPool : Behaviour
     public bool Initialized { get; private set; }
     public int FreeCount => free.Count;
 
+    /// <summary>The quads handed out in a frame, until they come back (the frame after).</summary>
+    public IReadOnlyList<Mesh> HandedOut(long frame) => handedOut.TryGetValue(frame, out var list) ? list : [];
+
     /// <summary>The pool of the scene, made (with its quads) on first use.</summary>
     public static MeshPool? Instance
     {
