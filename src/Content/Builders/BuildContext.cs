@@ -46,11 +46,11 @@ public sealed class BuildContext
         {
             var png = SvgRasterizer.RasterizeToPng(entry.SvgPath, entry.PixelsPerUnit);
             files[path] = png;
-            var settings = new SpriteSettings(entry.Pivot);
+            var settings = new SpriteSettings(entry.Pivot, Border: entry.Border * entry.PixelsPerUnit);
             files[path + SpriteSettings.Extension] = settings.ToBytes();
             var texture = Texture2D.FromImage(png, artId) ?? throw new InvalidDataException($"picture '{artId}' did not decode");
             texture.assetPath = path;
-            var sprite = Engine.Rendering.Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), settings.Pivot, settings.PixelsPerUnit);
+            var sprite = Engine.Rendering.Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), settings.Pivot, settings.PixelsPerUnit, settings.Border);
             sprite.name = artId;
             sprite.assetPath = path;
             return sprite;

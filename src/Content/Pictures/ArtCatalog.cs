@@ -3,7 +3,8 @@ namespace Playroom.Content.Pictures;
 /// <summary>
 /// Every picture of the product, read from the content sources. The shared kit (Kit/art/) is listed
 /// here by hand; a minigame's own pictures (Games/&lt;game&gt;/art/) are found by themselves, with their
-/// pivots read from an optional <c>pivots.json</c> beside them ({"id": [x, y]}, centre when absent),
+/// pivots read from an optional <c>pivots.json</c> beside them ({"id": [x, y]}, centre when absent)
+/// and the borders of sliced pictures from an optional <c>borders.json</c> ({"id": [left, bottom, right, top]}),
 /// so a minigame adds art without touching this file. The SVGs are drawn on the 2048 × 1536 design
 /// canvas: one SVG unit is one pixel of that canvas and everything rasterises at 1 pixel per unit.
 /// </summary>
@@ -99,18 +100,19 @@ public sealed class ArtCatalog
         var folder = Path.Combine(gameFolder, "art");
         if (!Directory.Exists(folder)) return;
         var game = Path.GetFileName(gameFolder);
-        var pivots = ReadPivots(Path.Combine(folder, "pivots.json"));
+        var pivots = ReadNumbers(Path.Combine(folder, "pivots.json"), "[x, y]");
+        var borders = ReadNumbers(Path.Combine(folder, "borders.json"), "[left, bottom, right, top]");
         foreach (var file in Directory.EnumerateFiles(folder, "*.svg").Order(StringComparer.Ordinal))
         {
             var id = Path.GetFileNameWithoutExtension(file);
-            list.Add(new ArtEntry(id, file, $"art/games/{game}/{id}.png", 1f, PivotOf(pivots, id, folder), game));
+            list.Add(new ArtEntry(id, file, $"art/games/{game}/{id}.png", 1f, PivotOf(pivots, id, folder), game, BorderOf(borders, id, folder)));
         }
     }
 
-    static Dictionary<string, float[]>? ReadPivots(string path) =>
+    static Dictionary<string, float[]>? ReadNumbers(string path, string shape) =>
         File.Exists(path)
             ? System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(path))
-              ?? throw new InvalidDataException($"{path}: not a map of id to [x, y]")
+              ?? throw new InvalidDataException($"{path}: not a map of id to {shape}")
             : null;
 
     static Vector2 PivotOf(Dictionary<string, float[]>? pivots, string id, string folder)
@@ -118,5 +120,13 @@ public sealed class ArtCatalog
         if (pivots is null || !pivots.TryGetValue(id, out var p)) return Centre;
         if (p.Length != 2) throw new InvalidDataException($"{Path.Combine(folder, "pivots.json")}: pivot of '{id}' needs two numbers");
         return new Vector2(p[0], p[1]);
+    }
+
+    static Vector4 BorderOf(Dictionary<string, float[]>? borders, string id, string folder)
+    {
+        if (borders is null || !borders.TryGetValue(id, out var b)) return Vector4.Zero;
+        if (b.Length != 4 || b.Any(v => v < 0))
+            throw new InvalidDataException($"{Path.Combine(folder, "borders.json")}: border of '{id}' needs four numbers of 0 or more");
+        return new Vector4(b[0], b[1], b[2], b[3]);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ArtScriptTests : IDisposable
 
     static string[] PictureFiles(string folder) =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
-            .Where(f => f.EndsWith(".svg", StringComparison.Ordinal) || Path.GetFileName(f) == "pivots.json")
+            .Where(f => f.EndsWith(".svg", StringComparison.Ordinal) || Path.GetFileName(f) is "pivots.json" or "borders.json")
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
             .Order(StringComparer.Ordinal).ToArray();
 }
