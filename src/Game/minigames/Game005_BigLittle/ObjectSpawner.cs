@@ -108,8 +108,8 @@ public class ObjectSpawner : Behaviour
         food.TweenLocalRotation(turn, TumbleSeconds, RotateMode.Beyond360);
         yield return new WaitForSeconds(TumbleSeconds);
         if (!food) yield break;
-        food.TweenRotation(2f * turn, TumbleSeconds, RotateMode.Beyond360);
-        yield return new WaitForSeconds(TumbleSeconds);
+        // Set straight once the turn has written its last angle, not in the same frame before it.
+        yield return food.TweenRotation(2f * turn, TumbleSeconds, RotateMode.Beyond360).WaitForCompletion();
         if (food) food.rotation = Quaternion.Identity;
     }
 

@@ -59,7 +59,7 @@ public sealed class Game005_BigLittleChild : ScriptedChild<Game005_BigLittleBuil
 
     /// <summary>The whole wave has come and lies still on the shelves.</summary>
     public bool WaveIn => State.panCount == 2 && Portions.Length == Spawner.currentFoodCount && Spawner.currentFoodCount > 0
-                          && Portions.All(f => !Tweens.IsTweening(f.transform) && Math.Abs(f.transform.eulerAngles.Z) < 0.01f);
+                          && Portions.All(f => !Tweens.IsTweening(f.transform) && Math.Abs(Math.IEEERemainder(f.transform.eulerAngles.Z, 360)) < 0.01);
 
     /// <summary>A point of the wall between the children's heads, away from pans, places and shelves.</summary>
     public static Vector2 Wall => new(Screen.width * 0.5f, Screen.height * 0.52f);
