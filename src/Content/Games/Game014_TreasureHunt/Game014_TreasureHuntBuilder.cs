@@ -32,7 +32,7 @@ public sealed class Game014_TreasureHuntBuilder : MinigameBuilder<GameController
     const float JeepY = -330f, JeepOutX = -1900f;
     /// <summary>The night's picture is drawn small and shown this large, so it covers the screen however the beam turns.</summary>
     const float DarkSize = 4400f;
-    const float LampY = 170f;
+    const float LampY = 250f;
     /// <summary>The beam's trigger: from just in front of the lamp out to the edge of the dark, 16 degrees either side.</summary>
     static readonly Vector2[] BeamCone = [new(30, 70), new(-2200, 700), new(-2200, -700), new(30, -70)];
     const float TreasureSize = 24f, TreasureScale = 4.5f, SparkleSize = 40f;
@@ -71,7 +71,8 @@ public sealed class Game014_TreasureHuntBuilder : MinigameBuilder<GameController
 
         var (night, spawner, light, clock, box) = Search(ctx, root, sndClick);
         var (jeep, jeepBack) = Jeep(ctx, root);
-        var cloud = root.SpeechBubble(ctx, "TextCloud", Side.Left, 0, 360, 1100, "", out var text).Inactive();
+        // The dialogue's lines are long: the bubble is wide and its text a little smaller than the kit's.
+        var cloud = root.SpeechBubble(ctx, "TextCloud", Side.Left, 0, 380, 1200, "", out var text, textSize: 62).Inactive();
 
         // Toys of the finale fly above the ride.
         var final = root.Child("Final").Fill();
@@ -190,11 +191,11 @@ public sealed class Game014_TreasureHuntBuilder : MinigameBuilder<GameController
     {
         var jeep = root.Child("Jeep").At(JeepOutX, JeepY, 900, 520).With<JeepController>(out var controller);
         var body = jeep.Child("Body").Fill();
-        body.Child("Lumi").At(-150, 110, 0, 0).Picture(ctx.Sprite("treasure_hunt_seat_lumi"));
-        body.Child("Otto").At(55, 110, 0, 0).Picture(ctx.Sprite("treasure_hunt_seat_otto"));
+        body.Child("Lumi").At(-110, 110, 0, 0).Picture(ctx.Sprite("treasure_hunt_seat_lumi"));
+        body.Child("Otto").At(80, 110, 0, 0).Picture(ctx.Sprite("treasure_hunt_seat_otto"));
         body.Child("Frame").Fill().Picture(ctx.Sprite("treasure_hunt_jeep"), keepSize: true);
-        var back = body.Child("JeepBack").At(-340, 105, 0, 0);
-        back.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        var back = body.Child("JeepBack").At(-330, 130, 0, 0);
+        back.transform.localScale = new Vector3(0.65f, 0.65f, 1f);
         foreach (var x in new[] { -235f, 255f })
             jeep.Child("Wheel").At(x, -160, 0, 0).Picture(ctx.Sprite("treasure_hunt_wheel")).With<Rotator>(r => r.rotateSpeed = -220f);
         controller.Set("jeep", body.transform).Set("speed", 0.015f);

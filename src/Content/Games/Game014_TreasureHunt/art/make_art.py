@@ -52,7 +52,6 @@ def wrapped(x, w, draw, tile=TILE_W):
 def road():
     rng = random.Random(5)
     out = [f'<rect x="0" y="0" width="{TILE_W}" height="{H}" fill="url(#sky)"/>']
-    out.append(circle(1040, 260, 90, "#fff1b8", 0, ' opacity="0.9"'))
     # Far hills, then two rows of firs, then the verge, the road and the grass in front.
     out.append(path(f"M0 820 C300 700 500 700 683 800 C880 700 1100 700 {TILE_W} 820 L{TILE_W} 1200 L0 1200 Z", "#5fae8a", 0))
     for x in range(40, TILE_W, 150):
