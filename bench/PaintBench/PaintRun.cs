@@ -23,6 +23,8 @@ public sealed class PaintRun : IDisposable
     public readonly List<double> engineIssue = new(), bareIssue = new();
     long frameStart;
     public readonly List<int> stamps = new();
+    /// <summary>Screen-sized fills of each engine frame: what a software rasteriser pays, whatever the load.</summary>
+    public readonly List<double> fills = new();
     readonly RaylibWindowHost host;
     readonly PaintTestScene.Parts scene;
     readonly Queue<Quad[]> toReplay = new();
@@ -91,6 +93,7 @@ public sealed class PaintRun : IDisposable
             frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             host.RunFrame();
         });
+        fills.Add(host.renderer.lastFrameFills);
     }
 
     void Issued(Playroom.Engine.Raylib.Rendering.RaylibRenderer _)

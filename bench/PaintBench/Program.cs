@@ -37,7 +37,7 @@ public static class Program
         var ctx = new BuildContext(RepositoryFolders.ContentSource);
         Console.WriteLine($"two lines at once with each brush on a 1024 x 768 page with regions, {seconds:0} s each, in a {Width} x {Height} window,");
         Console.WriteLine($"in blocks of {Block} frames alternating with a bare raylib loop stamping the same quads");
-        Console.WriteLine($"{"brush",-9} {"engine median",14} {"p99",9} {"stamps/frame",18} {"bare median",12} {"p99",9} {"engine/bare median",19} {"p99",6}");
+        Console.WriteLine($"{"brush",-9} {"engine median",14} {"p99",9} {"stamps/frame",18} {"bare median",12} {"p99",9} {"engine/bare median",19} {"p99",6} {"fills mean / worst",19}");
         try
         {
             foreach (var brush in PaintRun.Brushes.Where(b => only.Length == 0 || only.Contains(b)))
@@ -47,7 +47,7 @@ public static class Program
                 var (e, b) = (run.engine, run.bare);
                 Console.Error.WriteLine($"  {brush}: issued in {Median(run.engineIssue):F2} ms (engine) / {Median(run.bareIssue):F2} ms (bare), medians");
                 Console.WriteLine($"{brush,-9} {e.Percentile(50),11:F2} ms {e.Percentile(99),6:F2} ms {run.stamps.Average(),8:F0} (max {run.stamps.Max(),3}) " +
-                                  $"{b.Percentile(50),9:F2} ms {b.Percentile(99),6:F2} ms {e.Percentile(50) / b.Percentile(50),15:F2}x {e.Percentile(99) / b.Percentile(99),6:F2}x");
+                                  $"{b.Percentile(50),9:F2} ms {b.Percentile(99),6:F2} ms {e.Percentile(50) / b.Percentile(50),15:F2}x {e.Percentile(99) / b.Percentile(99),6:F2}x {run.fills.Average(),11:F2} / {run.fills.Max():F2}");
             }
         }
         finally

@@ -32,15 +32,16 @@ public static class KitTemplates
     /// until the game moves the square's anchored X in (−300 on the left or 300 on the right puts the hero
     /// 230 units in from the edge), with a dancing controller and a hidden speech bubble above the head
     /// that leans towards the middle: its centre <paramref name="bubbleInset"/> in from the square's outer
-    /// edge and <paramref name="bubbleY"/> above its bottom. <paramref name="scale"/> sizes the hero.
+    /// edge and <paramref name="bubbleY"/> above its bottom. <paramref name="scale"/> sizes the hero, and
+    /// <paramref name="heroInset"/> moves it in from the square's outer edge (530 when not given), in a child named "Picture".
     /// </summary>
     public static (GameObject Hero, GameObject Cloud, Text Text) Hero(this GameObject parent, BuildContext ctx, string name, string pose, Side side,
-        float bubbleWidth, float bubbleInset, float bubbleY = 900f, float scale = 1f)
+        float bubbleWidth, float bubbleInset, float bubbleY = 900f, float scale = 1f, float heroInset = HeroInset)
     {
         bool right = side == Side.Right;
         var corner = right ? Anchor.BottomRight : Anchor.BottomLeft;
         var hero = parent.Child(name).At(right ? HeroOutX : -HeroOutX, 0, HeroSquare, HeroSquare, corner, corner);
-        var picture = hero.Child("Picture").At(right ? HeroSquare - HeroInset : HeroInset, 10, 0, 0, Anchor.BottomLeft, Anchor.BottomCentre)
+        var picture = hero.Child("Picture").At(right ? HeroSquare - heroInset : heroInset, 10, 0, 0, Anchor.BottomLeft, Anchor.BottomCentre)
             .Picture(ctx.Sprite(pose));
         picture.transform.localScale = new Vector3(right ? -scale : scale, scale, 1f);
         hero.With<DancingController>(d => { d.R = 30f; d.dancingSpeed = 6f; d.slopeSpeed = 5f; d.slopeAngle = 8f; d.asynchrony = right ? 0.5f : 0f; });

@@ -7,7 +7,7 @@ namespace Playroom.Game.Tests.Coloring;
 /// <summary>A program killed while it saves pages never leaves a page that cannot be read.</summary>
 public class KillTests
 {
-    // Four children side by side, each killed again and again.
+    // Five children side by side, each killed again and again.
     const int Children = 5, KillsEach = 8;
 
     [Fact]

@@ -1,7 +1,6 @@
 using Playroom.Engine.Particles;
 using Playroom.Engine.Physics;
-using Playroom.Engine.Rendering;
-using Playroom.Engine.UserInput;
+using Scripts.Core.Common;
 
 namespace Game011_Firefighters;
 
@@ -24,13 +23,9 @@ public class Stream : Behaviour
 
     protected override void Update()
     {
-        if (myTaken && Camera.main is { } camera)
+        if (myTaken && PointerBeam.Finger() is { } finger)
         {
-            var finger = camera.ScreenToWorldPoint(Input.mousePosition);
-            // On the screen's plane: the jet stands on the canvas, the finger at z = 0.
-            var towards = new Vector3(finger.X - transform.position.X, finger.Y - transform.position.Y, 0f);
-            transform.up = towards;
-            float d = towards.Length();
+            float d = PointerBeam.TurnTo(transform, finger);
             SetLifetime(LifetimeFor(d));
             if (circleCollider) circleCollider.offset = new Vector2(0f, d * colliderSpeed);
         }
@@ -42,7 +37,7 @@ public class Stream : Behaviour
     }
 
     /// <summary>How long the water lives to reach <paramref name="distance"/> scene units; never below 0, however close the finger.</summary>
-    public float LifetimeFor(float distance) => Math.Max(0f, particleSpeed * (distance - particleIndex));
+    public float LifetimeFor(float distance) => PointerBeam.Lifetime(particleSpeed, particleIndex, distance);
 
     void SetLifetime(float seconds)
     {
