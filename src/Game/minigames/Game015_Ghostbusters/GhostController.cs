@@ -252,7 +252,7 @@ public class GhostController : Behaviour, ITriggerEnter2D
             if (meshFilter) meshFilter.transform.localScale = (startScale * (1f - ShrinkInTrap * q)) with { Z = 1f };
             // A long frame must not carry it past the trap.
             suctionProgress = q = Math.Min(1f, q + moveSpeed * dt);
-            if (!final && trapController) trapController.Open();
+            if (!final && trapController && !trapController.IsOpen) trapController.Open();
             yield return null;
             if (q >= 1f) break;
         }
