@@ -62,17 +62,20 @@ public sealed class PictureWindow : IDisposable
     }
 
     /// <summary>
-    /// Plays the game in the window, frame after frame at the window's pace (each stepping the game by
-    /// the real time since the last), until <paramref name="condition"/> holds; false when
-    /// <paramref name="maxSeconds"/> of game time pass first. For what must happen in a drawn frame.
+    /// Plays a script of moves with every frame drawn in the window, at the window's pace (each frame
+    /// stepping the game by the real time since the last), for what must happen in a drawn frame and for
+    /// a game that shows what it keeps in render textures (their pixels live in the device that drew them,
+    /// so a headless stretch would leave them empty in the window); false when <paramref name="maxSeconds"/>
+    /// of game time pass first.
     /// </summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    public bool Play(IEnumerator script, float maxSeconds = 60f)
     {
+        var steps = new Script(script);
         RenderDevice.Current = device;
         try
         {
             float end = Time.unscaledTime + maxSeconds;
-            while (!condition())
+            while (steps.Advance())
             {
                 if (Time.unscaledTime >= end) return false;
                 host.RunFrame();
@@ -83,6 +86,14 @@ public sealed class PictureWindow : IDisposable
         {
             RenderDevice.Current = new HeadlessRenderDevice();
         }
+    }
+
+    /// <summary>Plays the game in the window until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> of game time pass first.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds) => Play(Until(condition), maxSeconds);
+
+    static IEnumerator Until(Func<bool> condition)
+    {
+        while (!condition()) yield return null;
     }
 
     public void Dispose() => host.Dispose();

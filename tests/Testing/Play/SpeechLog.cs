@@ -27,7 +27,8 @@ public sealed class SpeechLog : Behaviour
     {
         for (int i = 0; i < bubbles.Length; i++)
         {
-            var line = bubbles[i].Cloud.activeInHierarchy ? bubbles[i].Text.text : null;
+            // A bubble whose label is hidden (showing a picture instead) says nothing.
+            var line = bubbles[i].Text.gameObject.activeInHierarchy ? bubbles[i].Text.text : null;
             if (line != showing[i] && line is not null) Lines.Add(line);
             showing[i] = line;
         }

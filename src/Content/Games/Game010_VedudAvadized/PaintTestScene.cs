@@ -17,8 +17,8 @@ namespace Playroom.Content.Games.Game010_VedudAvadized;
 public static class PaintTestScene
 {
     public const string Name = "Paint";
-    public const float ButtonSize = 150, Gap = 16;
-    static readonly Color Shelf = new(1f, 0.97f, 0.9f, 0.92f), Ink = new(0.29f, 0.17f, 0.16f);
+    public const float ButtonSize = 150, Gap = 16, ChosenFrame = 6;
+    static readonly Color Shelf = new(1f, 0.97f, 0.9f), Ink = new(0.29f, 0.17f, 0.16f);
 
     /// <summary>Makes <c>SceneManager.LoadScene(Name)</c> open this scene, built on the spot; other names go where they went.</summary>
     public static void Install(BuildContext ctx)
@@ -72,10 +72,11 @@ public static class PaintTestScene
 
         var ui = SceneKit.OverlayCanvas("PaintUI");
         var tools = ui.Child("Tools").At(Gap, 0, 2 * ButtonSize + 3 * Gap, 1536 - 2 * Gap, new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Panel(Shelf, raycastTarget: true);
+        var brushGroup = tools.AddComponent<ToggleGroup>();
         for (int i = 0; i < kit.Brushes.Count; i++)
         {
             var (id, brush) = kit.Brushes[i];
-            Button(tools, ctx, id, Label(id), Cell(i), new Color(1, 1, 1))
+            Chosen(Button(tools, ctx, id, Label(id), Cell(i), new Color(1, 1, 1)), tools, brushGroup, Cell(i), ReferenceEquals(brush, tool.Brush))
                 .With<ChangeBrushOnClickController>(out var choose);
             choose.LineConfig = tool;
             choose.Brush = brush;
@@ -87,9 +88,11 @@ public static class PaintTestScene
         redo.With<Button>().With<RedoActiveButtonController>(c => c.Canvas = canvas);
 
         var colours = ui.Child("Colours").At(-Gap, 0, 2 * ButtonSize + 3 * Gap, 1536 - 2 * Gap, new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Panel(Shelf, raycastTarget: true);
+        var colourGroup = colours.AddComponent<ToggleGroup>();
         for (int i = 0; i < PaintKit.Palette.Length; i++)
         {
-            var swatch = Button(colours, ctx, $"Colour{i}", "", Cell(i), PaintKit.Palette[i]).With<ChangeColorOnClickController>(out var pick);
+            var swatch = Chosen(Button(colours, ctx, $"Colour{i}", "", Cell(i), PaintKit.Palette[i]), colours, colourGroup, Cell(i), i == 0)
+                .With<ChangeColorOnClickController>(out var pick);
             pick.LineConfig = tool;
             pick.Color = PaintKit.Palette[i];
             swatch.Clicks(pick, nameof(ChangeColorOnClickController.OnClick));
@@ -119,6 +122,23 @@ public static class PaintTestScene
 
     /// <summary>The place of the i-th button of a shelf: two a row, from the top.</summary>
     static Vector2 Cell(int i) => new(Gap + (i % 2) * (ButtonSize + Gap), -Gap - (i / 2) * (ButtonSize + Gap));
+
+    /// <summary>
+    /// Makes a button one of a group of which one is chosen: a frame round the chosen one. The frame is
+    /// the shelf's child before the button, so it shows round the button and not over it.
+    /// </summary>
+    static GameObject Chosen(GameObject button, GameObject shelf, ToggleGroup group, Vector2 at, bool on)
+    {
+        var frame = shelf.Child(button.name + "Chosen")
+            .At(at.X - ChosenFrame, at.Y + ChosenFrame, ButtonSize + 2 * ChosenFrame, ButtonSize + 2 * ChosenFrame, new Vector2(0, 1), new Vector2(0, 1))
+            .Panel(Ink);
+        frame.transform.SetSiblingIndex(button.transform.GetSiblingIndex());
+        var toggle = button.AddComponent<Toggle>();
+        toggle.graphic = frame.GetComponent<Graphic>();
+        toggle.group = group;
+        toggle.isOn = on;
+        return button;
+    }
 
     static GameObject Button(GameObject shelf, BuildContext ctx, string name, string text, Vector2 at, Color colour, Sprite? icon = null)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Game004_CollectTheFace;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Ui;
+using Scripts.Core.Common;
 using Scripts.Core.MinigameStateMachine;
 
 namespace Game006_StudyingTheClock;
@@ -48,15 +49,7 @@ public class GameState : BaseStateMachineState
     {
         var clock = clockController!;
         if (lockTaps) lockTaps.SetActive(true);
-        if (snd123) snd123.Play();
-        timerPanel!.SetActive(true);
-        // The "2" is shorter than the other steps.
-        foreach (var (step, seconds) in new[] { ("1", 1f), ("2", 0.5f), ("3", 1f), ("GO!", 1f) })
-        {
-            timer!.text = step;
-            yield return new WaitForSeconds(seconds);
-        }
-        timerPanel.SetActive(false);
+        yield return CountDown.Run(timerPanel!, timer!, snd123);
 
         for (int stage = FirstStage; ; stage++)
         {

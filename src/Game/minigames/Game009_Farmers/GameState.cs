@@ -2,6 +2,7 @@ using System.Collections;
 using Playroom.Engine.Audio;
 using Playroom.Engine.Tweening;
 using Playroom.Engine.Ui;
+using Scripts.Core.Common;
 using Scripts.Core.MinigameStateMachine;
 
 namespace Game009_Farmers;
@@ -47,14 +48,7 @@ public class GameState : BaseStateMachineState
         yield return tractorController!.StartCoroutine(tractorController.Init());
 
         fade!.gameObject.SetActive(false);
-        timerPanel!.SetActive(true);
-        snd123!.Play();
-        foreach (var (label, seconds) in new[] { ("1", 1f), ("2", 0.5f), ("3", 1f), ("GO!", 1f) })
-        {
-            timerText!.text = label;
-            yield return new WaitForSeconds(seconds);
-        }
-        timerPanel.SetActive(false);
+        yield return CountDown.Run(timerPanel!, timerText!, snd123);
 
         timer = time;
         vegetablesSpawner!.StartCoroutine(vegetablesSpawner.Spawn());

@@ -39,10 +39,15 @@ def splat(rng, x, y, r, colour=MUD, highlight=MUD_LIGHT):
     return "".join(out)
 
 
-def mud(name, w, h, spots, seed, pivot=None):
-    """Mud spots (x, y, r) over a picture of w x h; the same seed always gives the same spots."""
+def mud(name, w, h, spots, seed, pivot=None, inside=None):
+    """Mud spots (x, y, r) over a picture of w x h; the same seed always gives the same spots. With
+    `inside` (a thing's outline in its full-size frame) no mud lies off the thing."""
     rng = random.Random(seed)
     body = "".join(splat(rng, x, y, r, MUD_DARK if i % 3 == 2 else MUD) for i, (x, y, r) in enumerate(spots))
+    if inside:
+        clip = f'{name}Clip'
+        body = (f'<clipPath id="{clip}"><path transform="scale(0.5)" d="{inside}"/></clipPath>'
+                f'<g clip-path="url(#{clip})">{body}</g>')
     art.write(name, w, h, body, pivot=pivot)
 
 
@@ -257,9 +262,9 @@ def things():
     folded("shirt_folded", "#f0504f", "#c73b3b")
     folded("trousers_folded", "#3a86ff", "#1f4fa6")
     folded("dress_folded", "#ffd23f", "#ff70a6")
-    mud("shirt_dirt", SMALL_W, SMALL_H, SHIRT_MUD, 11)
-    mud("trousers_dirt", SMALL_W, SMALL_H, TROUSERS_MUD, 12)
-    mud("dress_dirt", SMALL_W, SMALL_H, DRESS_MUD, 13)
+    mud("shirt_dirt", SMALL_W, SMALL_H, SHIRT_MUD, 11, inside=shirt_shape())
+    mud("trousers_dirt", SMALL_W, SMALL_H, TROUSERS_MUD, 12, inside=trousers_shape())
+    mud("dress_dirt", SMALL_W, SMALL_H, DRESS_MUD, 13, inside=dress_shape())
     mud("spots_small", SMALL_W, SMALL_H, SMALL_MUD, 14)
     place("shirt_place", shirt_shape())
     place("trousers_place", trousers_shape())
