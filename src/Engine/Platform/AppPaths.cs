@@ -48,7 +48,8 @@ public static class AppPaths
 
     /// <summary>
     /// The user's pictures folder, where the gallery puts photos: XDG_PICTURES_DIR, else the system's
-    /// pictures folder (which honours the XDG user-dirs file), else ~/Pictures.
+    /// pictures folder (which honours the XDG user-dirs file, even before that folder exists: the first
+    /// photo makes it), else ~/Pictures.
     /// </summary>
     [AllowNull]
     public static string picturesPath
@@ -69,7 +70,7 @@ public static class AppPaths
 
     static string DefaultPicturesPath() =>
         AbsoluteEnv("XDG_PICTURES_DIR")
-        ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.MyPictures))
+        ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify))
         ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
 
     // The XDG rules say relative values are to be ignored.

@@ -206,4 +206,34 @@ public class StrokeInputTests
         PaintRig.Frames(30);
         Assert.Equal(0, rig.Canvas.UndoManager!.Count);
     }
+
+    [Fact]
+    public void The_hand_keeps_the_touched_point_under_the_finger_and_two_fingers_zoom_within_the_limits()
+    {
+        using var rig = new PaintRig(brush: Brushes.Chain(Vector2.One, new CameraControllFilter()));
+        var camera = rig.ScreenCamera;
+        Assert.Equal(150, camera.orthographicSize, 3);
+        rig.Screen.CameraSize.SetCameraNewOrthoSize(60);
+
+        var touched = rig.Screen.ToWorld(new Vector2(640, 360));
+        TestPointer.Press(new Vector2(640, 360));
+        for (int i = 1; i <= 5; i++) TestPointer.Move(new Vector2(640 - 20 * i, 360 - 6 * i));
+        Assert.Equal(touched.X, rig.Screen.ToWorld(new Vector2(540, 330)).X, 1);
+        Assert.Equal(touched.Y, rig.Screen.ToWorld(new Vector2(540, 330)).Y, 1);
+        TestPointer.Release(new Vector2(540, 330));
+
+        // Stretched far apart, the view stops at five times the whole page; pinched, it comes back out.
+        TestPointer.DragFingers(6, (new Vector2(600, 360), new Vector2(0, 360)), (new Vector2(680, 360), new Vector2(1280, 360)));
+        Assert.Equal(30, camera.orthographicSize, 3);
+        TestPointer.DragFingers(6, (new Vector2(100, 360), new Vector2(600, 360)), (new Vector2(1180, 360), new Vector2(680, 360)));
+        Assert.True(camera.orthographicSize > 60, $"a pinch zooms out (half-height {camera.orthographicSize})");
+
+        // Let go, the view eases back to where the page (and its margin) fills it.
+        PaintRig.Frames(30);
+        float h = camera.orthographicSize, w = h * camera.aspect;
+        var at = camera.transform.position;
+        Assert.InRange(at.X, -200 - 22 + w - 0.01f, 200 + 22 - w + 0.01f);
+        Assert.InRange(at.Y, -150 - 22 + h - 0.01f, 150 + 22 - h + 0.01f);
+        Assert.Equal(0, rig.Canvas.UndoManager!.Count);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class Game012_FunnyMonstersBuilder : MinigameBuilder<GameControlle
     static readonly Vector2 OverlayAt = new(0, -40), OverlaySize = new(1300, 1150);
     const float PanelOutX = 200f, PanelY = -40f, PanelWidth = 320f, PanelHeight = 1080f;
     const float ButtonX = -140f, PhotoX = -360f, ButtonOutY = 260f, ButtonInY = -40f, ButtonSize = 170f;
-    const float HeroScale = 0.8f, HeroInX = 300f, BubbleWidth = 600f, BubbleInset = 630f, BubbleY = 760f;
+    const float HeroScale = 0.8f, HeroInX = 300f, BubbleWidth = 600f, BubbleInset = 630f, BubbleY = 680f;
 
     static readonly string[] Hands = ["claw", "tentacle", "paw"], Feet = ["toes", "flipper", "boot"], Eyes = ["round", "sleepy", "lashes"];
     static readonly string[] Mouths = ["smile", "open", "fangs", "silly"];

@@ -26,10 +26,12 @@ public class DecorationState : BaseStateMachineState
     [Setting] AudioSource? sndShutter, sndPhoto;
 
     Vector2 initPhotoPos, initEndPos, initDecorationPos;
+    bool takingPhoto;
 
     public override void OnStartState(IStateMachine machine, object?[]? args)
     {
         base.OnStartState(machine, args);
+        takingPhoto = false;
         StartCoroutine(Decorate());
     }
 
@@ -42,7 +44,13 @@ public class DecorationState : BaseStateMachineState
         yield return new WaitForSeconds(SlideTime);
     }
 
-    public void DoPhotoButton() => StartCoroutine(DoPhoto());
+    /// <summary>Takes the photo; a second press while one is being taken is not a second photo (it would catch the flash).</summary>
+    public void DoPhotoButton()
+    {
+        if (takingPhoto) return;
+        takingPhoto = true;
+        StartCoroutine(DoPhoto());
+    }
 
     public void ToNextStateButton()
     {

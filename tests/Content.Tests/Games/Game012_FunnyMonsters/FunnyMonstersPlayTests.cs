@@ -138,6 +138,60 @@ public class FunnyMonstersPlayTests
         Assert.NotNull(Texture2D.FromImage(File.ReadAllBytes(Path.Combine(pictures.Path, DecorationState.Album, "FunnyMonster2.png"))));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_second_press_on_the_photo_button_while_the_photo_is_taken_is_no_second_photo(float later)
+    {
+        using var log = Log.Capture();
+        using var game = Decorating();
+        game.Game.Tap(game.Photo);
+        game.Game.Run(later);
+        game.Game.Tap(game.Photo);
+        Assert.True(game.Game.RunUntil(() => game.Game.FinishedCount > 0, 15));
+        game.Game.Run(1f);
+
+        Assert.Equal(1, game.Game.FinishedCount);
+        Assert.Single(Photos(game.Game.PicturesFolder));
+        Assert.Single(log.Entries, e => e.Message.StartsWith("Gallery: Saved"));
+    }
+
+    [Theory]
+    [InlineData("the variable")]
+    [InlineData("the user-dirs file")]
+    public void With_no_folder_given_the_photo_goes_to_the_users_pictures_folder_as_the_desktop_names_it(string namedBy)
+    {
+        using var pictures = new TempPictures();
+        var folder = Path.Combine(pictures.Path, "Bilder");
+        var saved = new[] { "XDG_PICTURES_DIR", "XDG_CONFIG_HOME" }.ToDictionary(v => v, Environment.GetEnvironmentVariable);
+        try
+        {
+            if (namedBy == "the variable")
+            {
+                Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", folder);
+            }
+            else
+            {
+                Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", null);
+                var config = Path.Combine(pictures.Path, "config");
+                Directory.CreateDirectory(config);
+                File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{folder}\"\n");
+                Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
+            }
+            using var game = Decorating();
+            AppPaths.picturesPath = null;
+            game.Game.Tap(game.Photo);
+            Assert.True(game.Game.RunUntil(() => Photos(folder).Length > 0, 3), $"the photo in {folder}");
+
+            var photo = Texture2D.FromImage(File.ReadAllBytes(Path.Combine(folder, DecorationState.Album, "FunnyMonster0.png")));
+            Assert.Equal((1280, 720), (photo!.width, photo.height));
+        }
+        finally
+        {
+            foreach (var (name, value) in saved) Environment.SetEnvironmentVariable(name, value);
+        }
+    }
+
     [Fact]
     public void A_photo_that_cannot_be_saved_is_a_clear_error_and_the_game_goes_on_to_its_end()
     {

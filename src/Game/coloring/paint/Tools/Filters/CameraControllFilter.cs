@@ -18,7 +18,8 @@ public sealed class CameraControllFilter : FilterWithNextNode
     protected override bool FilterBody(BrushContext context)
     {
         if (context.SourceInputHandler is not ScreenCameraController input || input.Camera is not { } camera) return false;
-        if (!context.IsFinalAcrossAllTouches) return true;
+        // The newest finger speaks for all of them.
+        if (!context.IsFinalAcrossAllTouches) return false;
         now.Clear();
         foreach (var (id, line) in input.ContextByLineId)
             if (line.BasePoints.Last?.Value is { } newest)
