@@ -131,7 +131,7 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
             return (GhostController?)Ghost(look, final, $"FinalGhost{i}", art, materials[art], suctionMesh, p, final: true, sndSuck);
         }).ToList();
         var finalLeft = Hero(ctx, final, "BoyLeft", "otto_cheer", Side.Left, -HeroOutX, 0.75f);
-        var finalRight = Hero(ctx, final, "BoyRight", "lumi_surprised", Side.Right, 0f, 0.75f);
+        var finalRight = Hero(ctx, final, "BoyRight", "lumi_talk", Side.Right, 0f, 0.75f);
         var finalFireworks = Bursts(final);
 
         // ---- over everything: the hint, the toy to copy and the fade ----
