@@ -43,7 +43,7 @@ public sealed class Game014_TreasureHuntBuilder : MinigameBuilder<GameController
         new(-820, -420), new(-430, -380), new(0, -330), new(380, -400), new(800, -430),
         new(-900, -100), new(-560, -160), new(-200, -120), new(180, -190), new(560, -110), new(900, -150),
         new(-760, 190), new(-380, 230), new(0, 120), new(360, 200), new(740, 170),
-        new(-560, 430), new(-180, 500), new(200, 460), new(560, 470),
+        new(-640, 330), new(-180, 500), new(200, 460), new(560, 470),
     ];
     static readonly Color Night = Color.FromHex("#060a20");
 
@@ -158,10 +158,12 @@ public sealed class Game014_TreasureHuntBuilder : MinigameBuilder<GameController
         clock.fillOrigin = (int)Image.Origin360.Top;
         clockFace.Child("Knob").At(0, 0, 0, 0).Picture(ctx.Sprite("treasure_hunt_clock_knob"));
 
-        // The chest in the top left, on a canvas above the dark; its pivot is its rim, where treasures land.
+        // The chest in the top left, clear of the home button, on a canvas above the dark; its pivot
+        // is its rim, where treasures land.
         var chest = ctx.Sprite("treasure_hunt_chest");
-        var box = night.Child("BoxSpot").At(290, -250, 0, 0, anchor: Anchor.TopLeft)
-            .Child("Box").At(0, 0, 0, 0, pivot: chest.pivot).Picture(chest)
+        var boxSpot = night.Child("BoxSpot").At(400, -200, 0, 0, anchor: Anchor.TopLeft);
+        boxSpot.transform.localScale = new Vector3(0.75f, 0.75f, 1f);
+        var box = boxSpot.Child("Box").At(0, 0, 0, 0, pivot: chest.pivot).Picture(chest)
             .With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = BoxOrder; });
 
         var spawner = night.Child("Treasures").With<TreasureSpawner>(out var treasureSpawner);
