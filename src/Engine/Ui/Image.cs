@@ -36,6 +36,8 @@ public sealed class Image : Graphic
     public bool fillCenter = true;
     /// <summary>Simple and filled images keep the sprite's proportions inside the rectangle.</summary>
     public bool preserveAspect;
+    /// <summary>Taps pass through the picture where it is no more opaque than this (0: the whole rectangle catches them).</summary>
+    public float alphaHitTestMinimumThreshold;
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
     [Setting]
@@ -79,6 +81,11 @@ public sealed class Image : Graphic
         float h = r.width / spriteAspect;
         return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
     }
+
+    public override bool Raycast(Vector2 screenPoint, Camera? eventCamera) =>
+        base.Raycast(screenPoint, eventCamera) && (alphaHitTestMinimumThreshold <= 0f || sprite is null ||
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, screenPoint, eventCamera, out var local) &&
+            ShapeContains(local, alphaHitTestMinimumThreshold));
 
     /// <summary>The sprite's pixels as drawn: the drawing rectangle, the nine cells of a sliced image, the filled part of a filled one.</summary>
     public override bool ShapeContains(Vector2 localPoint, float alphaCutoff)

@@ -233,6 +233,29 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void An_image_with_an_alpha_threshold_lets_taps_through_its_clear_pixels_even_when_turned()
+    {
+        Target("below", Centre, 400);
+        // A dark cover with a clear right half, turned half round: the clear half is now on the left.
+        var texture = new Playroom.Engine.Rendering.Texture2D(4, 4);
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 4; y++)
+                texture.SetPixel(x, y, x < 2 ? new Color(0f, 0f, 0.2f, 0.9f) : Color.clear);
+        var cover = Target("cover", Centre, 400);
+        cover.sprite = Playroom.Engine.Rendering.Sprite.Create(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        var left = Centre - new Vector2(100, 0);
+        var right = Centre + new Vector2(100, 0);
+        Assert.Equal(new[] { "cover", "below" }, FrontToBack(right));
+
+        cover.alphaHitTestMinimumThreshold = 0.5f;
+        Assert.Equal(new[] { "cover", "below" }, FrontToBack(left));
+        Assert.Equal(new[] { "below" }, FrontToBack(right));
+        cover.transform.localEulerAngles = new Vector3(0, 0, 180);
+        Assert.Equal(new[] { "below" }, FrontToBack(left));
+        Assert.Equal(new[] { "cover", "below" }, FrontToBack(right));
+    }
+
+    [Fact]
     public void Overlay_drag_puts_the_image_on_the_target_in_screen_pixels()
     {
         var piece = Target("piece", new Vector2(300, 300));

@@ -9,5 +9,8 @@ public sealed class Tally
 
     public void Set(string what, int value) => counts[what] = value;
 
+    /// <summary>How many of <paramref name="what"/> were counted (0 when none).</summary>
+    public int this[string what] => counts.GetValueOrDefault(what);
+
     public override string ToString() => string.Join(", ", counts.Select(c => $"{c.Value} {c.Key}"));
 }

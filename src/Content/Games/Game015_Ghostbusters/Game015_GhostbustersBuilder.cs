@@ -131,7 +131,7 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
             return (GhostController?)Ghost(look, final, $"FinalGhost{i}", art, materials[art], suctionMesh, p, final: true, sndSuck);
         }).ToList();
         var finalLeft = Hero(ctx, final, "BoyLeft", "otto_cheer", Side.Left, -HeroOutX, 0.75f);
-        var finalRight = Hero(ctx, final, "BoyRight", "lumi_surprised", Side.Right, 0f, 0.75f);
+        var finalRight = Hero(ctx, final, "BoyRight", "lumi_talk", Side.Right, 0f, 0.75f);
         var finalFireworks = Bursts(final);
 
         // ---- over everything: the hint, the toy to copy and the fade ----
@@ -282,7 +282,8 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
         var ghost = parent.Child(name).At(at.X, at.Y, GhostSize, GhostSize).Picture(look.Ctx.Sprite(art), keepSize: true);
         var suction = ghost.Child("Suction").At(0, 0, 0, 0).With<MeshFilter>().With<MeshRenderer>(r => { r.sharedMaterial = material; r.sortingOrder = MeshOrder; }).Inactive();
         ghost.Child("Trail").At(0, 0, 0, 0).With<ParticleSystem>(out var trail);
-        look.Trail(trail);
+        // An attic ghost's sparkles start with its first peek; the finale's fly with it from the start.
+        look.Trail(trail, playOnAwake: final);
         ghost.With<CircleCollider2D>(c => { c.radius = GhostReach; c.isTrigger = true; c.enabled = false; });
         ghost.With<GhostController>(out var controller);
         controller.Set("final", final)
@@ -342,9 +343,9 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
             ps.playOnAwake = playOnAwake;
         }
 
-        public void Trail(ParticleSystem ps)
+        public void Trail(ParticleSystem ps, bool playOnAwake)
         {
-            Common(ps, MeshOrder, additive: false, playOnAwake: true);
+            Common(ps, MeshOrder, additive: false, playOnAwake);
             ps.shape = ParticleShape.Circle;
             ps.shapeRadius = 90f;
             ps.rateOverTime = 5f;

@@ -124,6 +124,8 @@ public class GhostController : Behaviour, ITriggerEnter2D
                 while (Busy) yield return null;
             }
             if (collider) collider.enabled = true;
+            // Its sparkles show while it is out; behind the furniture they would give it away.
+            if (particleSystem) particleSystem.Play();
             move = rectTransform!.TweenAnchorPos(initPos + endMovePos, PeekSeconds);
             yield return Pause(PeekSeconds + StaySeconds);
             if (Busy) continue;
@@ -131,6 +133,7 @@ public class GhostController : Behaviour, ITriggerEnter2D
             yield return Pause(PeekSeconds);
             if (Busy) continue;
             if (collider) collider.enabled = false;
+            if (particleSystem) particleSystem.Stop();
             yield return Pause(HideSeconds);
             if (Busy) continue;
             yield return null;
@@ -252,7 +255,7 @@ public class GhostController : Behaviour, ITriggerEnter2D
             if (meshFilter) meshFilter.transform.localScale = (startScale * (1f - ShrinkInTrap * q)) with { Z = 1f };
             // A long frame must not carry it past the trap.
             suctionProgress = q = Math.Min(1f, q + moveSpeed * dt);
-            if (!final && trapController) trapController.Open();
+            if (!final && trapController && !trapController.IsOpen) trapController.Open();
             yield return null;
             if (q >= 1f) break;
         }
