@@ -38,13 +38,16 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
     /// <summary>The mother stands this far left of her point, so at -150 she is beside the fridge.</summary>
     const float MomPictureX = -550f;
     const float ShopX = 300f;
-    const float BasketY = 220f;
+    /// <summary>The basket's point, above the ground: where the bought products sit and the hint hand's finger goes.</summary>
+    const float BasketPointY = 340f;
     const float ProductSize = 260f, ProductHit = 200f;
     /// <summary>The back row's left product; the front row is 2.6 scene units (400 canvas units) lower.</summary>
     const float FirstProductX = -460f, FirstProductY = 1100f;
     const float CounterTop = 610f, StandTop = 1005f;
     const float FridgeX = 60f, FridgeY = 690f;
     const float BubbleWidth = 700f;
+    /// <summary>The tip of the kit's open hand's finger, as a share of the picture (x from the left, y from the bottom).</summary>
+    static readonly Vector2 HandFingertip = new(0.385f, 0.9f);
 
     protected override IEnumerable<Component> BuildStates(BuildContext ctx, GameObject root)
     {
@@ -96,7 +99,8 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
         // ---- the products: the generator marks the first place, the hint hand stays the last child
         var productsLayer = root.Child("Products").Fill();
         productsLayer.Child("ProductsGenerator").At(FirstProductX, FirstProductY, 0, 0, Bottom).With<ProductsGenerator>(out var generator);
-        var hand = productsLayer.Child("Hand").At(0, 0, 0, 0).Picture(ctx.Sprite("hand_open")).Inactive();
+        // Its point is the tip of the finger, so the finger touches the product and the basket.
+        var hand = productsLayer.Child("Hand").At(0, 0, 0, 0, Centre, HandFingertip).Picture(ctx.Sprite("hand_open")).Inactive();
         var templates = root.Child("Templates").Inactive();
         var product = templates.Child("Product").At(0, 0, ProductSize, ProductSize)
             .Picture(ctx.Sprite("shopping_apple"), keepSize: true, raycastTarget: true, preserveAspect: true)
@@ -189,16 +193,17 @@ public sealed class Game008_ShoppingBuilder : MinigameBuilder<GameController>
     }
 
     /// <summary>
-    /// A hero's basket, carried in front of the hero: the back picture with the trigger the products
-    /// touch, then the handle, and the front as its last child, so a product put in goes between them.
+    /// A hero's basket, carried in front of the hero: the back picture with the trigger the products touch, then the handle, and the front as its last
+    /// child, so a product put in goes between them.
     /// </summary>
     static TargetBasket Basket(GameObject hero, BuildContext ctx, string name)
     {
-        var basket = hero.Child(name).At(0, BasketY - HeroFeetY, 0, 0).Picture(ctx.Sprite("shopping_basket"))
+        var back = ctx.Sprite("shopping_basket");
+        var basket = hero.Child(name).At(0, BasketPointY - HeroFeetY, 0, 0, Centre, back.pivot).Picture(back)
             .With<BoxCollider2D>(b =>
             {
                 b.size = new Vector2(380f, 420f);
-                b.offset = new Vector2(0f, 100f);
+                b.offset = new Vector2(0f, -20f);
                 b.isTrigger = true;
             })
             .With<TargetBasket>(out var target).Inactive();

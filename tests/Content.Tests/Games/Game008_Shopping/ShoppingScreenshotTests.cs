@@ -9,7 +9,7 @@ public class ShoppingScreenshotTests
     [DisplayTheory]
     [InlineData(1024, 768, "4x3")]
     [InlineData(1280, 720, "16x9")]
-    public void Six_moments_of_a_game_are_drawn_in_a_window(int width, int height, string shape)
+    public void Seven_moments_of_a_game_are_drawn_in_a_window(int width, int height, string shape)
     {
         using var game = new Game008_ShoppingChild(width, height, seed: 2);
         using var window = new PictureWindow(width, height, "shopping");
@@ -22,28 +22,33 @@ public class ShoppingScreenshotTests
         game.Game.Run(0.5f);
         Check(window.Take($"{shape}-2-left-wish"), width, height);
 
+        // Nothing picked up yet: the hint hand shows the way.
+        Assert.True(game.Game.RunUntil(() => game.Hint.activeSelf, 10));
+        game.Game.Run(1.1f);
+        Check(window.Take($"{shape}-3-hint"), width, height);
+
         // Held over the basket, not let go yet.
         var wanted = game.Wanted!;
         var from = MinigameSession.ScreenCentre(wanted.gameObject);
         var to = Game008_ShoppingChild.Over(wanted.targetBasket!);
         game.Game.Do(Hold(from, to));
-        Check(window.Take($"{shape}-3-carried"), width, height);
+        Check(window.Take($"{shape}-4-carried"), width, height);
         game.Game.Do(Let(to));
         Assert.True(game.Game.RunUntil(() => game.Said.Contains("Yahoo!"), 2));
         game.Game.Run(0.4f);
-        Check(window.Take($"{shape}-4-yahoo"), width, height);
+        Check(window.Take($"{shape}-5-yahoo"), width, height);
 
         // The rest as the scripted child plays it, up to the full fridge and then the dance.
         var steps = new Script(game.PlayThrough(new Tally()));
         Assert.True(game.Game.Do(Until(steps, () => game.Shop.products.Count == 8 && game.Shop.products.All(p => p.parent == game.FridgeOpen.transform)), 200f));
         // The last one has landed on its shelf; the door has not begun to close.
         game.Game.Run(0.45f);
-        Check(window.Take($"{shape}-5-fridge"), width, height);
+        Check(window.Take($"{shape}-6-fridge"), width, height);
 
         var dancers = game.Game.Instance.GetComponentsInChildren<DancingController>();
         Assert.True(game.Game.Do(Until(steps, () => dancers.All(d => d.isDancing)), 60f));
         game.Game.Run(1.2f);
-        Check(window.Take($"{shape}-6-finale"), width, height);
+        Check(window.Take($"{shape}-7-finale"), width, height);
     }
 
     static IEnumerator Hold(Vector2 from, Vector2 to)

@@ -380,7 +380,8 @@ def main():
     art.write("awning", COUNTER_W + 160, 230, awning())
     fridge()
     fridge_open()
-    art.write("basket", BASKET_W, BASKET_H, basket_back_body())
+    # Its point is where a product put in sits, 120 above the middle.
+    art.write("basket", BASKET_W, BASKET_H, basket_back_body(), pivot=(0.5, 0.5 + 120 / BASKET_H))
     art.write("basket_front", BASKET_W, BASKET_H, basket_front_body())
     art.write("basket_handle", HANDLE_W, HANDLE_H, basket_handle())
     products()
