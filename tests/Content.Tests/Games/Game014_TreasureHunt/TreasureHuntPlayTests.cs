@@ -1,5 +1,6 @@
 using Game014_TreasureHunt;
 using Playroom.Testing.Games.Game014_TreasureHunt;
+using Playroom.Testing.Play;
 
 namespace Playroom.Content.Tests.Games.Game014_TreasureHunt;
 
@@ -23,8 +24,21 @@ public class TreasureHuntPlayTests
         using var game = new Game014_TreasureHuntChild(width, height, seed);
         var speech = SpeechLog.Listen(game.Game, game.Cloud);
 
+        // Whenever the road shows, its strip covers the screen from edge to edge, driving in and back.
+        var road = (RectTransform)game.Road.transform;
+        var gaps = new List<string>();
+        void Watch()
+        {
+            if (game.Machine.State == 1 || game.Game.FinishedCount > 0) return;
+            var c = road.GetWorldCorners();
+            var left = Playroom.Engine.Rendering.Camera.main!.WorldToScreenPoint(c[0]).X;
+            var right = Playroom.Engine.Rendering.Camera.main!.WorldToScreenPoint(c[2]).X;
+            if (left > 0.5f || right < Screen.width - 0.5f) gaps.Add($"state {game.Machine.State}: {left}..{right}");
+        }
+
         var tally = new Tally();
-        Assert.True(game.Game.Do(game.PlayThrough(tally), maxSeconds: 120f), $"the child got stuck: {tally}");
+        Assert.True(game.Game.Do(Script.Watched(game.PlayThrough(tally), Watch), maxSeconds: 120f), $"the child got stuck: {tally}");
+        Assert.Empty(gaps);
         game.Game.Run(1f);
 
         Assert.Equal(Dialogue, speech.Lines);
