@@ -33,7 +33,7 @@ public static class Program
         int rounds = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 10;
         AppPaths.streamingAssetsPath = PlayroomProcess.DataFolder;
         var catalog = GamesCatalog.Load(Path.Combine(PlayroomProcess.DataFolder, "games.json"));
-        if (catalog.entries.Count == 0) return Fail("the data folder has no games");
+        if (catalog.Menu().Count == 0) return Fail("the data folder has no games");
         var saves = Directory.CreateTempSubdirectory("playroom-soak-").FullName;
         // The games' photos go with the saves, not into the user's pictures.
         AppPaths.picturesPath = Path.Combine(saves, "Pictures");
@@ -47,7 +47,7 @@ public static class Program
         {
             host = WindowOptions.Unpaced(Width, Height, "soak bench"),
             dataDir = saves,
-            gameId = catalog.entries[0].id,
+            gameId = catalog.Menu()[0].id,
             adsMode = "off",
         };
         options.host.fixedFrameSeconds = 1f / 60;
@@ -55,9 +55,11 @@ public static class Program
         if (program?.window is not { } window) return code != 0 ? code : Fail("no window");
         Log.DefaultSink = e => { if (e.Level != LogLevel.Info) Console.Error.WriteLine(Log.Format(e)); };
         var children = ScriptedChild.All.ToDictionary(c => c.Builder.Id, c => c.Child);
-        var unplayed = catalog.entries.Where(e => !children.ContainsKey(e.id)).Select(e => e.id).ToArray();
+        // A round is the games the finish screen's next button goes through: the children's, not the developers'.
+        var games = catalog.Menu();
+        var unplayed = games.Where(e => !children.ContainsKey(e.id)).Select(e => e.id).ToArray();
 
-        Console.WriteLine($"{catalog.entries.Count} games a round ({string.Join(", ", catalog.entries.Select(e => $"{e.name} {e.id}"))}), {rounds} rounds, window {Width} x {Height}");
+        Console.WriteLine($"{games.Count} games a round ({string.Join(", ", games.Select(e => $"{e.name} {e.id}"))}), {rounds} rounds, window {Width} x {Height}");
         if (unplayed.Length > 0) Console.WriteLine($"  no scripted child for {string.Join(", ", unplayed)}: those are finished after {UnplayedSeconds} s");
         var results = new List<Round>();
         var stopped = new List<string>();
@@ -82,7 +84,7 @@ public static class Program
                 run?.Dispose();
                 int id = EngineObject.FindObjectOfType<GamesListStorage>()?.GetCurGameInfo()?.Id ?? 0;
                 run = new GameRun(started, id, children.GetValueOrDefault(id));
-                if (played > 0 && played % catalog.entries.Count == 0) sampleAt = Time.unscaledTime + SampleAfter;
+                if (played > 0 && played % games.Count == 0) sampleAt = Time.unscaledTime + SampleAfter;
                 played++;
             }
             if (sampleAt is float due && Time.unscaledTime >= due)

@@ -78,6 +78,9 @@ internal sealed class TextDrawer
         }
     }
 
+    /// <summary>How many letters of the label are laid out to be drawn (the rest were cut at the box's foot).</summary>
+    internal int LettersShown(Text text, in Matrix4x4 toPixels) => LayoutOf(text, toPixels).glyphs.Count;
+
     Layout LayoutOf(Text text, in Matrix4x4 toPixels)
     {
         float scale = MathF.Max(1e-4f, new Vector2(toPixels.M21, toPixels.M22).Length());
@@ -117,14 +120,22 @@ internal sealed class TextDrawer
         int lo = Math.Max(1, Math.Min(text.resizeTextMinSize, text.resizeTextMaxSize)), hi = Math.Max(lo, text.resizeTextMaxSize);
         // Metrics scale with the size, so one atlas measures every candidate.
         var atlas = fonts.Get(font, PixelSize(hi, scale), text.text);
+        int min = lo;
         while (lo < hi)
         {
             int mid = (lo + hi + 1) / 2;
-            var (width, height) = Build(text, atlas, mid, rect, null);
-            bool fits = height <= rect.height + 1e-3f && (text.horizontalOverflow == HorizontalWrapMode.Wrap || width <= rect.width + 1e-3f);
-            if (fits) lo = mid; else hi = mid - 1;
+            if (Fits(text, atlas, mid, rect)) lo = mid; else hi = mid - 1;
         }
+        // The size is drawn from its own, smaller atlas, whose letters are a little wider for their
+        // size than the big one's: a line can break once more there and run out of the box.
+        while (lo > min && !Fits(text, fonts.Get(font, PixelSize(lo, scale), text.text), lo, rect)) lo--;
         return lo;
+    }
+
+    bool Fits(Text text, FontCache.Atlas atlas, int size, Rect rect)
+    {
+        var (width, height) = Build(text, atlas, size, rect, null);
+        return height <= rect.height + 1e-3f && (text.horizontalOverflow == HorizontalWrapMode.Wrap || width <= rect.width + 1e-3f);
     }
 
     /// <summary>Lays the text out at <paramref name="size"/> canvas units; adds glyphs when given a list; returns the block's size.</summary>
