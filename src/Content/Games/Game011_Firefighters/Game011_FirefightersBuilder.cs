@@ -30,8 +30,6 @@ public sealed class Game011_FirefightersBuilder : MinigameBuilder<GameController
     public override string Slug => "firefighters";
     public override string IconArt => "firefighters_icon";
 
-    /// <summary>Canvas units per scene unit with the main scene's camera (half-height 5) over the 1536 units of the canvas.</summary>
-    const float CanvasPerWorld = 1536f / 10f;
     const int FlameOrder = 1, WaterOrder = 2, FrontOrder = 3;
 
     const float GroundHeight = 230f;
@@ -268,9 +266,9 @@ public sealed class Game011_FirefightersBuilder : MinigameBuilder<GameController
         stream.Set("particleSystemAdd", add)
             .Set("particleSystemAlpha", alpha)
             .Set("circleCollider", jet.GetComponent<CircleCollider2D>())
-            .Set("particleSpeed", CanvasPerWorld / Looks.JetSpeed)
+            .Set("particleSpeed", SceneKit.CanvasPerWorld / Looks.JetSpeed)
             .Set("particleIndex", 0.1f)
-            .Set("colliderSpeed", CanvasPerWorld);
+            .Set("colliderSpeed", SceneKit.CanvasPerWorld);
         nozzle.With<StreamController>(c => c.Set("streams", new Stream?[] { stream }).Set("waterLoop", waterLoop));
         return nozzle;
     }

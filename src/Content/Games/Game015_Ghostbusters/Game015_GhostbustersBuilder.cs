@@ -29,8 +29,6 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
     public override string Slug => "ghostbusters";
     public override string IconArt => "ghostbusters_icon";
 
-    /// <summary>Canvas units per scene unit with the main scene's camera (half-height 5) over the 1536 units of the canvas.</summary>
-    const float CanvasPerWorld = 1536f / 10f;
     /// <summary>Sprite pixels a canvas unit: sprites under the canvas are scaled by this to keep their pixel size.</summary>
     const float SpriteScale = 100f;
     const int MeshOrder = 1, OverOrder = 2, FrontOrder = 3;
@@ -316,9 +314,9 @@ public sealed class Game015_GhostbustersBuilder : MinigameBuilder<GameController
         controller.Set("rays", rays)
             .Set("rayEnd", end)
             .Set("circleCollider", beam.GetComponent<CircleCollider2D>())
-            .Set("particleSpeed", CanvasPerWorld / RaySpeed)
+            .Set("particleSpeed", SceneKit.CanvasPerWorld / RaySpeed)
             .Set("particleIndex", 0.1f)
-            .Set("colliderSpeed", CanvasPerWorld);
+            .Set("colliderSpeed", SceneKit.CanvasPerWorld);
         return (controller, beam.GetComponent<CircleCollider2D>()!);
     }
 
