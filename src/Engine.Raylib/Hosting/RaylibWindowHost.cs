@@ -30,6 +30,7 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
     bool stopRequested, stopped, disposed;
     int exitCode;
     bool? fullScreenWanted;
+    (int width, int height, bool fullScreen)? monitorAskedAt;
     (int width, int height)? sizeWanted;
 
     RaylibWindowHost(HostOptions options, IAudioOutput audio)
@@ -135,8 +136,8 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
 
         Rl.BeginDrawing();
         renderer.BeginScreen(width, height);
-        renderer.Clear(Color.black);
         EngineLoop.Step(dt);
+        renderer.ClearScreenIfUntouched();
         try { Drawing?.Invoke(renderer); }
         catch (Exception e) { Log.Exception(e, "window drawing"); }
         if (reader.fingers.standIn is Vector2 finger) DrawStandIn(finger);
@@ -201,8 +202,6 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
     /// <summary>Carries out what game code asked of the screen since the last frame, between frames.</summary>
     void ApplyScreenRequests()
     {
-        int monitor = Rl.GetCurrentMonitor();
-        Screen.currentResolution = new Resolution(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), Rl.GetMonitorRefreshRate(monitor));
         if (fullScreenWanted is bool on && on != Screen.fullScreen) ToggleFullscreen();
         fullScreenWanted = null;
         if (sizeWanted is var (w, h) && !Screen.fullScreen)
@@ -212,6 +211,13 @@ public sealed class RaylibWindowHost : IFrameHost, IScreenHost, IDisposable
             Rl.SetWindowSize(Math.Max(1, (int)MathF.Round(w / MathF.Max(dpi.X, 1e-3f))), Math.Max(1, (int)MathF.Round(h / MathF.Max(dpi.Y, 1e-3f))));
         }
         sizeWanted = null;
+        // Asking which monitor the window is on is several round trips to the display server, a
+        // millisecond a frame: it is asked again only when the window's size or mode changed.
+        var shape = (Rl.GetScreenWidth(), Rl.GetScreenHeight(), Screen.fullScreen);
+        if (monitorAskedAt == shape) return;
+        monitorAskedAt = shape;
+        int monitor = Rl.GetCurrentMonitor();
+        Screen.currentResolution = new Resolution(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), Rl.GetMonitorRefreshRate(monitor));
     }
 
     static void ToggleFullscreen()

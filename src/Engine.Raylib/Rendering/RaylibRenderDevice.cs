@@ -128,6 +128,9 @@ internal sealed class RaylibRenderDevice : IRenderDevice
 
     public EngineTexture2D ReadPixels(RenderTexture source) => renderer.ReadPixels(source);
 
+    public void ReadPixels(RenderTexture source, int x, int y, int width, int height, EngineTexture2D into, int destX, int destY) =>
+        renderer.ReadPixels(source, x, y, width, height, into, destX, destY);
+
     /// <summary>The window as drawn so far this frame (after the render phase: the whole frame).</summary>
     public EngineTexture2D CaptureScreenshot() => renderer.CaptureScreen();
 

@@ -48,7 +48,11 @@ public sealed class RaylibRenderer
     /// </summary>
     internal Vector2 origin { get; set; }
 
-    /// <summary>Starts a frame on the window's drawing surface (the host calls it after raylib's frame begins).</summary>
+    /// <summary>
+    /// Starts a frame on the window's drawing surface (the host calls it after raylib's frame begins).
+    /// The window is cleared to black when the frame first draws on it: cleared now, the clear would
+    /// wait in the GPU's queue, and a read-back in the frame's update would wait for it.
+    /// </summary>
     internal void BeginScreen(int width, int height)
     {
         targets.Clear();
@@ -57,8 +61,22 @@ public sealed class RaylibRenderer
         screenWidth = Math.Max(1, width);
         screenHeight = Math.Max(1, height);
         Bind(null);
+        screenUntouched = true;
         BlendState.Invalidate();
         BlendState.Set(BlendMode.Alpha);
+    }
+
+    bool screenUntouched;
+
+    /// <summary>Clears the window to black if nothing has drawn on it yet this frame.</summary>
+    internal void ClearScreenIfUntouched()
+    {
+        if (!screenUntouched) return;
+        screenUntouched = false;
+        var bound = current;
+        if (bound is not null) Rlgl.DisableFramebuffer();
+        Rl.ClearBackground(ToRaylib(Color.black));
+        if (bound is not null) Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(bound).Id);
     }
 
     /// <summary>Checks that every pushed target was popped (the host calls it before the frame is shown).</summary>
@@ -101,6 +119,7 @@ public sealed class RaylibRenderer
         else Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(target).Id);
         TargetProjection.Apply(targetWidth, targetHeight);
         counted = new Rect(0, 0, targetWidth, targetHeight);
+        if (target is null) ClearScreenIfUntouched();
     }
 
     /// <summary>
@@ -303,25 +322,52 @@ public sealed class RaylibRenderer
     {
         var result = new EngineTexture2D(source.width, source.height);
         ReadPixels(source, result);
+        result.Apply();
         return result;
     }
 
-    /// <summary>Reads a render texture's pixels into <paramref name="into"/>, resizing it when the sizes differ.</summary>
-    public unsafe void ReadPixels(RenderTexture source, EngineTexture2D into)
+    /// <summary>Reads a render texture's pixels into <paramref name="into"/>, resizing it when the sizes differ (nothing is applied).</summary>
+    public void ReadPixels(RenderTexture source, EngineTexture2D into)
+    {
+        if (into.width != source.width || into.height != source.height) into.Reinitialize(source.width, source.height);
+        ReadPixels(source, 0, 0, source.width, source.height, into, 0, 0);
+    }
+
+    /// <summary>
+    /// Reads a rectangle of a render texture (pixels from its bottom-left) into <paramref name="into"/>
+    /// at (<paramref name="destX"/>, <paramref name="destY"/>); the rectangle lies inside both.
+    /// </summary>
+    public unsafe void ReadPixels(RenderTexture source, int x, int y, int width, int height, EngineTexture2D into, int destX, int destY)
     {
         var fb = GpuTextures.Framebuffer(source);
         DrawQueue.Flush();
-        if (into.width != source.width || into.height != source.height) into.Reinitialize(source.width, source.height);
+        var pixels = into.Pixels;
+        if (GlReadBack.available)
+        {
+            bool wholeRows = destX == 0 && width == into.width;
+            var rows = wholeRows ? pixels.Slice(destY * into.width, width * height) : new Color32[width * height];
+            GlReadBack.Read(fb.Id, x, y, width, height, rows);
+            // Reading bound the source; drawing goes on where it was.
+            if (current is { } target) Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(target).Id);
+            else Rlgl.DisableFramebuffer();
+            if (!wholeRows) CopyRows(rows, width, 0, 0, width, height, pixels, into.width, destX, destY);
+            return;
+        }
         void* data = Rlgl.ReadTexturePixels(fb.Texture.Id, source.width, source.height, RL.PixelFormat.UncompressedR8G8B8A8);
         try
         {
-            new ReadOnlySpan<Color32>(data, source.width * source.height).CopyTo(into.Pixels);
+            CopyRows(new ReadOnlySpan<Color32>(data, source.width * source.height), source.width, x, y, width, height, pixels, into.width, destX, destY);
         }
         finally
         {
             Rl.MemFree(data);
         }
-        into.Apply();
+    }
+
+    static void CopyRows(ReadOnlySpan<Color32> from, int fromWidth, int x, int y, int width, int height, Span<Color32> to, int toWidth, int destX, int destY)
+    {
+        for (int row = 0; row < height; row++)
+            from.Slice((y + row) * fromWidth + x, width).CopyTo(to.Slice((destY + row) * toWidth + destX, width));
     }
 
     /// <summary>Reads the window's drawing surface as drawn so far this frame (call before the frame is shown).</summary>

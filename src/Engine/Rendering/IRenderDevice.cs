@@ -27,6 +27,20 @@ internal interface IRenderDevice
     /// <summary>The pixels of a render texture, row 0 at the bottom.</summary>
     Texture2D ReadPixels(RenderTexture source);
 
+    /// <summary>
+    /// A rectangle of a render texture (pixels from its bottom-left) into a picture at
+    /// (<paramref name="destX"/>, <paramref name="destY"/>); the rectangle lies inside both.
+    /// A backend that can read only part of a texture reads only that.
+    /// </summary>
+    void ReadPixels(RenderTexture source, int x, int y, int width, int height, Texture2D into, int destX, int destY)
+    {
+        var read = ReadPixels(source);
+        var from = read.Pixels;
+        var to = into.Pixels;
+        for (int row = 0; row < height; row++)
+            from.Slice((y + row) * read.width + x, width).CopyTo(to.Slice((destY + row) * into.width + destX, width));
+    }
+
     /// <summary>The window's last drawn picture, row 0 at the bottom.</summary>
     Texture2D CaptureScreenshot();
 }

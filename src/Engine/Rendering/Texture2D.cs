@@ -156,21 +156,24 @@ public sealed class Texture2D : Texture
     public void ReadPixels(Rect source, int destX, int destY)
     {
         var device = RenderDevice.Current;
-        var from = RenderTexture.active is { } rt ? device.ReadPixels(rt) : device.CaptureScreenshot();
         int sx = (int)MathF.Round(source.x), sy = (int)MathF.Round(source.y);
         int sw = (int)MathF.Round(source.width), sh = (int)MathF.Round(source.height);
-        var into = Writable();
-        for (int y = 0; y < sh; y++)
+        var active = RenderTexture.active;
+        var screen = active is null ? device.CaptureScreenshot() : null;
+        int fromWidth = active?.width ?? screen!.w, fromHeight = active?.height ?? screen!.h;
+        // The region cut to both pictures.
+        int x0 = Math.Max(0, Math.Max(-sx, -destX)), y0 = Math.Max(0, Math.Max(-sy, -destY));
+        int x1 = Math.Min(sw, Math.Min(fromWidth - sx, w - destX)), y1 = Math.Min(sh, Math.Min(fromHeight - sy, h - destY));
+        if (x1 <= x0 || y1 <= y0) return;
+        if (active is not null)
         {
-            int fy = sy + y, ty = destY + y;
-            if ((uint)fy >= (uint)from.h || (uint)ty >= (uint)h) continue;
-            for (int x = 0; x < sw; x++)
-            {
-                int fx = sx + x, tx = destX + x;
-                if ((uint)fx >= (uint)from.w || (uint)tx >= (uint)w) continue;
-                into[ty * w + tx] = from.pixels[fy * from.w + fx];
-            }
+            // Only the region is read: a page saved a band a frame reads no more than its band.
+            device.ReadPixels(active, sx + x0, sy + y0, x1 - x0, y1 - y0, this, destX + x0, destY + y0);
+            return;
         }
+        var into = Writable();
+        for (int y = y0; y < y1; y++)
+            screen!.pixels.AsSpan((sy + y) * fromWidth + sx + x0, x1 - x0).CopyTo(into.AsSpan((destY + y) * w + destX + x0));
     }
 
     /// <summary>

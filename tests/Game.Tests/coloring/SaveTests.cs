@@ -161,14 +161,15 @@ public class SaveTests
         using var rig = new PaintRig();
         Gesture(rig, 0);
         var picture = rig.Canvas.BackLayerController!.RenderTexture!;
-        var scratch = rig.Canvas.ScratchBitmap!;
+        var saved = (rig.Canvas.PictureSave.Copy!, rig.Canvas.PictureSave.Bitmap!, rig.Canvas.IconSave.Copy!, rig.Canvas.IconSave.Bitmap!);
         var pool = rig.Canvas.UndoManager!.SnapshotPool;
         var slot = pool.GetCurrentSnapshotData()!.RenderTexture;
         EngineObject.Destroy(rig.Page);
         PaintRig.Frames(1);
         Assert.True(picture.IsReleased);
         Assert.True(slot.IsReleased);
-        Assert.True(scratch.IsDestroyed);
+        Assert.True(saved.Item1.IsReleased && saved.Item3.IsReleased);
+        Assert.True(saved.Item2.IsDestroyed && saved.Item4.IsDestroyed);
         Assert.Equal(0, Game010_VedudAvadized.Tools.MaterialCache.Count);
     }
 }

@@ -52,15 +52,16 @@ public class CanvasController : Behaviour
     public UndoManager? UndoManager { get; private set; }
     /// <summary>The picture's size in whole pixels.</summary>
     public Vector2 RenderTextureSize { get; private set; }
-    public Texture2D? ScratchBitmap => scratch;
-    public Texture2D? PreviewIconBitmap => previewIcon;
+    /// <summary>The page's picture and its icon on their way to their files.</summary>
+    public BandedSave PictureSave { get; } = new("page picture", (w, h, pixels) => ImageCodec.EncodePng(w, h, pixels));
+    public BandedSave IconSave { get; } = new("page icon", (w, h, pixels) => ImageCodec.EncodeJpg(w, h, pixels, 85));
 
     Bounds inputBounds;
     bool hasOutline;
-    Texture2D? scratch, previewIcon;
     int oldWIdth = -1, oldHeight = -1;
-    Coroutine? pendingSave;
+    Coroutine? pendingSave, reading;
     bool changedSinceSave;
+    static readonly HashSet<CanvasController> savesWaiting = new();
     // A saved picture that could neither be read nor moved aside: nothing may be written over it.
     string? protectedPath;
 
@@ -112,6 +113,7 @@ public class CanvasController : Behaviour
     {
         // The page being left keeps what was painted on it.
         if (BackLayerController?.RenderTexture is not null && PageConfig is not null && (changedSinceSave || pendingSave is not null)) SaveNow();
+        FinishReading();
         PageConfig = page;
         (Width, Height) = (page.GetSize().X, page.GetSize().Y);
         var centre = transform.position;
@@ -124,9 +126,6 @@ public class CanvasController : Behaviour
             HistorySize = PhoneHistorySize;
         }
         RenderTextureSize = size;
-        var (pw, ph) = TextureUtil.PixelSize(size.X, size.Y);
-        if (scratch is null) scratch = new Texture2D(pw, ph) { name = "page scratch" };
-        else scratch.Reinitialize(pw, ph);
 
         if (page is AdvancedPageConfig advanced)
         {
@@ -171,7 +170,14 @@ public class CanvasController : Behaviour
         else CanvasCameraController.Init(this);
 
         if (UndoManager is not null) UndoManager.Reinit(RenderTextureSize);
-        else if (CanvasCameraController is not null) UndoManager = new UndoManager(this, HistorySize);
+        else if (CanvasCameraController is not null)
+        {
+            UndoManager = new UndoManager(this, HistorySize);
+            UndoManager.SnapshotPool.SlotChanging += slot =>
+            {
+                if (PictureSave.Source == slot) PictureSave.Finish();
+            };
+        }
 
         LoadFromDiskOrClear();
         OnPageChange?.Invoke(page);
@@ -236,11 +242,39 @@ public class CanvasController : Behaviour
     {
         yield return new WaitForEndOfFrame();
         pendingSave = null;
-        SaveNow();
+        SaveSoon();
     }
 
     /// <summary>Writes the picture as it is now (and its icon); the files are written by a worker (see <see cref="PageFiles"/>).</summary>
     public void SaveNow()
+    {
+        if (CopyForSave(null)) FinishReading();
+    }
+
+    /// <summary>
+    /// Saves the picture as it is now, read back a band a frame from the next frame on (see
+    /// <see cref="BandedSave"/>). Leaving the page, and <see cref="FlushSaves"/>, read the rest at once.
+    /// A snapshot slot just made of the picture is read as it is instead of being copied again (a
+    /// slot about to be written is read to its end first).
+    /// </summary>
+    public void SaveSoon(RenderTexture? snapshotOfPicture = null)
+    {
+        if (!CopyForSave(snapshotOfPicture)) return;
+        if (isActiveAndEnabled) reading = StartCoroutine(ReadABandAFrame());
+        else FinishReading();
+    }
+
+    IEnumerator ReadABandAFrame()
+    {
+        // The copies are drawn by the end of this frame: reading starts with the next.
+        do yield return null;
+        while (!PictureSave.Step() || !IconSave.Step());
+        reading = null;
+        savesWaiting.Remove(this);
+    }
+
+    /// <summary>Copies the picture and its icon on the GPU for a save; false when there is nothing to save.</summary>
+    bool CopyForSave(RenderTexture? snapshotOfPicture)
     {
         if (pendingSave is not null)
         {
@@ -248,46 +282,48 @@ public class CanvasController : Behaviour
             pendingSave = null;
         }
         var picture = BackLayerController?.RenderTexture;
-        if (PageConfig is null || picture is null || scratch is null) return;
+        if (PageConfig is null || picture is null) return false;
         changedSinceSave = false;
         if (!PageConfig.HasFileName)
         {
             Log.Warning($"page '{PageConfig.UniqueId}' has no name a file can have; its picture is not saved");
-            return;
+            return false;
         }
         string path = SaveFilePath;
         if (path == protectedPath)
         {
             Log.Error($"{path} could not be read or moved aside; it is not written over");
-            return;
+            return false;
         }
-        var previous = RenderTexture.active;
-        RenderTexture.active = picture;
-        scratch.ReadPixels(new Rect(0, 0, scratch.width, scratch.height), 0, 0);
-        RenderTexture.active = previous;
-        var pixels = scratch.GetPixels32();
-        int w = scratch.width, h = scratch.height;
-        PageFiles.Write(path, () => ImageCodec.EncodePng(w, h, pixels));
-        SaveIcon(picture);
+        // A save still being read goes to the writer first.
+        FinishReading();
+        if (snapshotOfPicture is { IsReleased: false } && (snapshotOfPicture.width, snapshotOfPicture.height) == (picture.width, picture.height))
+            PictureSave.StartFrom(snapshotOfPicture, path);
+        else PictureSave.Start(picture, picture.width, picture.height, path);
+        IconSave.Start(picture, PreviewIconWidth, PreviewIconHeight, PageConfig.IconSavePath);
+        savesWaiting.Add(this);
+        return true;
     }
 
-    void SaveIcon(RenderTexture picture)
+    /// <summary>Reads what is left of a save being read and hands it to the writer.</summary>
+    void FinishReading()
     {
-        previewIcon ??= new Texture2D(PreviewIconWidth, PreviewIconHeight) { name = "page icon" };
-        var small = RenderTexture.GetTemporary(PreviewIconWidth, PreviewIconHeight);
-        Graphics.Blit(picture, small);
-        var previous = RenderTexture.active;
-        RenderTexture.active = small;
-        previewIcon.ReadPixels(new Rect(0, 0, PreviewIconWidth, PreviewIconHeight), 0, 0);
-        RenderTexture.active = previous;
-        RenderTexture.ReleaseTemporary(small);
-        var pixels = previewIcon.GetPixels32();
-        int w = previewIcon.width, h = previewIcon.height;
-        PageFiles.Write(PageConfig!.IconSavePath, () => ImageCodec.EncodeJpg(w, h, pixels, 85));
+        if (reading is not null)
+        {
+            StopCoroutine(reading);
+            reading = null;
+        }
+        PictureSave.Finish();
+        IconSave.Finish();
+        savesWaiting.Remove(this);
     }
 
-    /// <summary>Waits until every picture handed to the writer is on disk.</summary>
-    public static void FlushSaves() => PageFiles.Flush();
+    /// <summary>Waits until every picture saved so far is on disk.</summary>
+    public static void FlushSaves()
+    {
+        foreach (var canvas in savesWaiting.ToArray()) canvas.FinishReading();
+        PageFiles.Flush();
+    }
 
     /// <summary>
     /// Puts the page's saved picture on the canvas; true when there was one. Without one the page is
@@ -297,11 +333,11 @@ public class CanvasController : Behaviour
     public bool LoadFromDiskOrClear()
     {
         var picture = BackLayerController?.RenderTexture;
-        if (PageConfig is { HasFileName: true } && picture is not null && scratch is not null)
+        if (PageConfig is { HasFileName: true } && picture is not null)
         {
             string path = SaveFilePath;
             // The newest picture of the page may still be on its way to the disk.
-            PageFiles.Flush();
+            FlushSaves();
             RemoveLeftoverTemporaries(path);
             if (File.Exists(path))
             {
@@ -372,13 +408,14 @@ public class CanvasController : Behaviour
 
     protected override void OnDisable()
     {
+        FinishReading();
         if (changedSinceSave || pendingSave is not null) SaveNow();
     }
 
     protected override void OnApplicationQuit()
     {
         if (changedSinceSave || pendingSave is not null) SaveNow();
-        PageFiles.Flush();
+        FlushSaves();
     }
 
     // Children go first, so the picture is released here, after OnDisable has saved it.
@@ -386,8 +423,8 @@ public class CanvasController : Behaviour
     {
         BackLayerController?.ReleasePicture();
         MaterialCache.Clear();
-        if (scratch is not null) EngineObject.Destroy(scratch);
-        if (previewIcon is not null) EngineObject.Destroy(previewIcon);
-        scratch = previewIcon = null;
+        PictureSave.Release();
+        IconSave.Release();
+        savesWaiting.Remove(this);
     }
 }

@@ -16,6 +16,9 @@ public class SnapshotPool : Behaviour
     int snapshotOrderId = -1;
     int maxSnapshotId;
 
+    /// <summary>Told before a slot's picture is written over or released (a save may still be reading it).</summary>
+    public event Action<RenderTexture>? SlotChanging;
+
     public int UndoBackSize { get; private set; }
     public int RedoAheadSize { get; private set; }
     public int HistorySize => historySize;
@@ -23,17 +26,32 @@ public class SnapshotPool : Behaviour
 
     public void Init(int count, Vector2 size)
     {
-        foreach (var old in snapshotHistory) old.RenderTexture.Release();
+        foreach (var old in snapshotHistory) Release(old.RenderTexture);
         snapshotHistory = [];
         historySize = Math.Max(1, count);
         ResetStatus(size);
         snapshotHistory = new SnapshotData[historySize];
-        for (int i = 0; i < historySize; i++)
+        for (int i = 0; i < historySize; i++) snapshotHistory[i] = new SnapshotData(SlotTexture(i, size));
+        MakeOnGpu();
+    }
+
+    static RenderTexture SlotTexture(int i, Vector2 size)
+    {
+        var texture = TextureUtil.CreateRenderTexture(size.X, size.Y);
+        texture.name = $"snapshot {i}";
+        return texture;
+    }
+
+    // The slots are made on the GPU while the page opens, not one by one by the first gestures.
+    void MakeOnGpu()
+    {
+        var previous = RenderTexture.active;
+        foreach (var slot in snapshotHistory)
         {
-            var texture = TextureUtil.CreateRenderTexture(size.X, size.Y);
-            texture.name = $"snapshot {i}";
-            snapshotHistory[i] = new SnapshotData(texture);
+            RenderTexture.active = slot.RenderTexture;
+            Graphics.Clear(Color.clear);
         }
+        RenderTexture.active = previous;
     }
 
     public void ResetStatus(Vector2 size)
@@ -43,7 +61,14 @@ public class SnapshotPool : Behaviour
         snapshotOrderId = -1;
         maxSnapshotId = historySize - 1;
         cameraTarget = GetComponent<Camera>()?.targetTexture;
-        foreach (var slot in snapshotHistory) slot.RenderTexture = TextureUtil.UpdateRenderTextureSize(slot.RenderTexture, size.X, size.Y);
+        var pixels = TextureUtil.PixelSize(size.X, size.Y);
+        if (snapshotHistory.Length == 0 || (snapshotHistory[0].RenderTexture.width, snapshotHistory[0].RenderTexture.height) == pixels) return;
+        for (int i = 0; i < snapshotHistory.Length; i++)
+        {
+            Release(snapshotHistory[i].RenderTexture);
+            snapshotHistory[i].RenderTexture = SlotTexture(i, size);
+        }
+        MakeOnGpu();
     }
 
     static int Increment(int i, int count) => i + 1 >= count ? 0 : i + 1;
@@ -59,6 +84,7 @@ public class SnapshotPool : Behaviour
         }
         snapshotOrderId = Increment(snapshotOrderId, historySize);
         var slot = snapshotHistory[snapshotOrderId];
+        SlotChanging?.Invoke(slot.RenderTexture);
         if (cameraTarget is not null) Graphics.Blit(cameraTarget, slot.RenderTexture);
         UndoBackSize++;
         RedoAheadSize = 0;
@@ -113,7 +139,13 @@ public class SnapshotPool : Behaviour
     // The ring holds several pictures of the page's size: they go with the canvas.
     protected override void OnDestroy()
     {
-        foreach (var slot in snapshotHistory) slot.RenderTexture.Release();
+        foreach (var slot in snapshotHistory) Release(slot.RenderTexture);
         snapshotHistory = [];
+    }
+
+    void Release(RenderTexture slot)
+    {
+        SlotChanging?.Invoke(slot);
+        slot.Release();
     }
 }

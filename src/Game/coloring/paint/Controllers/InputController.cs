@@ -118,7 +118,7 @@ public abstract class InputController : Behaviour
                 command.AfterCommand();
                 undo.AddNewCommandToHistory(command);
             }
-            Canvas.SaveNow();
+            Canvas.SaveSoon(command?.PictureAfter);
         }
         finally
         {
