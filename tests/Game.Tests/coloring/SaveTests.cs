@@ -86,6 +86,23 @@ public class SaveTests
     }
 
     [Fact]
+    public void A_gesture_is_read_back_a_band_a_frame_from_its_undo_picture_and_lands_whole_when_the_page_goes_before_the_last_band()
+    {
+        using var rig = new PaintRig(PaintRig.Blank("banded", 1000, 600));
+        // Near the top: in the last band read.
+        Gesture(rig, 250);
+        var save = rig.Canvas.PictureSave;
+        Assert.Same(rig.Canvas.UndoManager!.SnapshotPool.GetCurrentSnapshotData()!.RenderTexture, save.Source);
+        PaintRig.Frames(1);
+        // Still reading: a band is 131 rows of this page, five frames for all of it.
+        Assert.NotNull(save.Source);
+        // The undo pictures go with the page before the canvas does: the save is read to its end first.
+        EngineObject.Destroy(rig.Page);
+        PaintRig.Frames(1);
+        Assert.Equal(Red, rig.PixelAt(Saved(rig), new Vector2(0, 250)));
+    }
+
+    [Fact]
     public void A_saved_picture_that_does_not_decode_is_kept_aside_and_never_written_over()
     {
         var page = PaintRig.Blank("broken");
