@@ -9,10 +9,9 @@ namespace Playroom.Engine.Raylib.Rendering;
 /// </summary>
 internal static unsafe class GlReadBack
 {
-    const uint Rgba = 0x1908, UnsignedByte = 0x1401, PackAlignment = 0x0D05;
+    const uint Rgba = 0x1908, UnsignedByte = 0x1401;
 
     static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels;
-    static readonly delegate* unmanaged<uint, int, void> pixelStore;
 
     static GlReadBack()
     {
@@ -22,10 +21,9 @@ internal static unsafe class GlReadBack
         foreach (var name in names)
         {
             if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glReadPixels", out var read) && NativeLibrary.TryGetExport(library, "glPixelStorei", out var store))
+            if (NativeLibrary.TryGetExport(library, "glReadPixels", out var read))
             {
                 readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)read;
-                pixelStore = (delegate* unmanaged<uint, int, void>)store;
                 return;
             }
         }
@@ -41,7 +39,7 @@ internal static unsafe class GlReadBack
     {
         if (into.Length < width * height) throw new ArgumentException("the pixels do not fit");
         Rlgl.EnableFramebuffer(framebuffer);
-        pixelStore(PackAlignment, 4);
+        // Rows of four-byte pixels are whole words, whatever the pack alignment.
         fixed (Color32* p = into) readPixels(x, y, width, height, Rgba, UnsignedByte, p);
     }
 }

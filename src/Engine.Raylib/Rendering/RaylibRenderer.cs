@@ -350,24 +350,18 @@ public sealed class RaylibRenderer
             // Reading bound the source; drawing goes on where it was.
             if (current is { } target) Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(target).Id);
             else Rlgl.DisableFramebuffer();
-            if (!wholeRows) CopyRows(rows, width, 0, 0, width, height, pixels, into.width, destX, destY);
+            if (!wholeRows) EngineTexture2D.CopyRect(rows, width, 0, 0, width, height, pixels, into.width, destX, destY);
             return;
         }
         void* data = Rlgl.ReadTexturePixels(fb.Texture.Id, source.width, source.height, RL.PixelFormat.UncompressedR8G8B8A8);
         try
         {
-            CopyRows(new ReadOnlySpan<Color32>(data, source.width * source.height), source.width, x, y, width, height, pixels, into.width, destX, destY);
+            EngineTexture2D.CopyRect(new ReadOnlySpan<Color32>(data, source.width * source.height), source.width, x, y, width, height, pixels, into.width, destX, destY);
         }
         finally
         {
             Rl.MemFree(data);
         }
-    }
-
-    static void CopyRows(ReadOnlySpan<Color32> from, int fromWidth, int x, int y, int width, int height, Span<Color32> to, int toWidth, int destX, int destY)
-    {
-        for (int row = 0; row < height; row++)
-            from.Slice((y + row) * fromWidth + x, width).CopyTo(to.Slice((destY + row) * toWidth + destX, width));
     }
 
     /// <summary>Reads the window's drawing surface as drawn so far this frame (call before the frame is shown).</summary>

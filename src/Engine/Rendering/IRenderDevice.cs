@@ -35,10 +35,7 @@ internal interface IRenderDevice
     void ReadPixels(RenderTexture source, int x, int y, int width, int height, Texture2D into, int destX, int destY)
     {
         var read = ReadPixels(source);
-        var from = read.Pixels;
-        var to = into.Pixels;
-        for (int row = 0; row < height; row++)
-            from.Slice((y + row) * read.width + x, width).CopyTo(to.Slice((destY + row) * into.width + destX, width));
+        Texture2D.CopyRect(read.Pixels, read.width, x, y, width, height, into.Pixels, into.width, destX, destY);
     }
 
     /// <summary>The window's last drawn picture, row 0 at the bottom.</summary>

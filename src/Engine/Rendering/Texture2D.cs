@@ -171,9 +171,14 @@ public sealed class Texture2D : Texture
             device.ReadPixels(active, sx + x0, sy + y0, x1 - x0, y1 - y0, this, destX + x0, destY + y0);
             return;
         }
-        var into = Writable();
-        for (int y = y0; y < y1; y++)
-            screen!.pixels.AsSpan((sy + y) * fromWidth + sx + x0, x1 - x0).CopyTo(into.AsSpan((destY + y) * w + destX + x0));
+        CopyRect(screen!.pixels, fromWidth, sx + x0, sy + y0, x1 - x0, y1 - y0, Writable(), w, destX + x0, destY + y0);
+    }
+
+    /// <summary>Copies a rectangle of pixels between two bottom-row-first arrays of the given widths, a row at a time.</summary>
+    internal static void CopyRect(ReadOnlySpan<Color32> from, int fromWidth, int x, int y, int width, int height, Span<Color32> to, int toWidth, int destX, int destY)
+    {
+        for (int row = 0; row < height; row++)
+            from.Slice((y + row) * fromWidth + x, width).CopyTo(to.Slice((destY + row) * toWidth + destX, width));
     }
 
     /// <summary>
