@@ -68,15 +68,12 @@ public sealed class RaylibRenderer
 
     bool screenUntouched;
 
-    /// <summary>Clears the window to black if nothing has drawn on it yet this frame.</summary>
+    /// <summary>Clears the window to black if nothing has drawn on it yet this frame (once the window is the target).</summary>
     internal void ClearScreenIfUntouched()
     {
-        if (!screenUntouched) return;
+        if (!screenUntouched || current is not null) return;
         screenUntouched = false;
-        var bound = current;
-        if (bound is not null) Rlgl.DisableFramebuffer();
         Rl.ClearBackground(ToRaylib(Color.black));
-        if (bound is not null) Rlgl.EnableFramebuffer(GpuTextures.Framebuffer(bound).Id);
     }
 
     /// <summary>Checks that every pushed target was popped (the host calls it before the frame is shown).</summary>
